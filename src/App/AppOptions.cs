@@ -1,0 +1,14 @@
+namespace Fairway.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public string? RemoteConfig { get; init; }
+    public bool ShowHelp { get; init; }
+}

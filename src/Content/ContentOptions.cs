@@ -1,0 +1,7 @@
+namespace Fairway.Content;
+
+public sealed record ContentOptions
+{
+    /// <summary>The remote configuration file; none uses "remote-config.json" in the data folder.</summary>
+    public string? RemoteConfigPath { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Fairway.Engine.Assets;
+
+/// <summary>An authored data record loaded with the game and kept for the run.</summary>
+public abstract class DataAsset
+{
+    public string Name { get; set; } = "";
+
+    public override string ToString() => Name;
+}

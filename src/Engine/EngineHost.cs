@@ -1,0 +1,123 @@
+using Fairway.Engine.Assets;
+using Fairway.Engine.Input;
+using Fairway.Engine.Logging;
+using Fairway.Engine.Randomness;
+using Fairway.Engine.Routines;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.Storage;
+using Fairway.Engine.Timing;
+
+namespace Fairway.Engine;
+
+/// <summary>
+/// The game host: owns the clock, scenes, templates, data assets, log, storage, input and random source,
+/// and runs one frame at a time. One host is current per thread, so tests can run several side by side.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? current;
+
+    private float physicsAccumulator;
+    private float physicsTime;
+
+    public EngineHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        current = this;
+        Log = new Log(Options.EchoLog);
+        DataFolder = Options.DataFolder is { } dir ? new DataFolder(dir) : DataFolder.Default();
+        if (Options.WriteLogFile) Log.OpenFile(DataFolder.PathOf("game.log"));
+        Random = new GameRandom(Options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateCatalogue(this);
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static EngineHost Current => current ?? throw new InvalidOperationException("no engine host runs on this thread");
+
+    public static bool HasCurrent => current is not null;
+
+    public HostOptions Options { get; }
+    public Clock Clock { get; } = new();
+    public Log Log { get; }
+    public DataFolder DataFolder { get; }
+    public InputState Input { get; } = new();
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public TemplateCatalogue Templates { get; }
+    public DataAssetStore Assets { get; } = new();
+    public RoutineScheduler Routines { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
+    public Action? Render { get; set; }
+
+    /// <summary>Set by the game to ask the window loop to stop.</summary>
+    public bool QuitRequested { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Makes this host the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        current = this;
+        Clock.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        Lifecycle.QueueDueDelayedDestroys();
+
+        RunPhysicsSteps();
+
+        Lifecycle.RunStarts();
+        Lifecycle.Registries[BehaviourHooks.Frame].ForEach(static b => b.OnFrame(), Lifecycle.ReportFailure);
+        Routines.RunFrame();
+
+        Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.ReportFailure);
+
+        Render?.Invoke();
+
+        Routines.RunEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Scenes.Advance();
+    }
+
+    /// <summary>Tells every enabled behaviour that the application quits (once).</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        current = this;
+        Lifecycle.Registries[BehaviourHooks.Quit].ForEach(static b => b.OnQuit(), Lifecycle.ReportFailure);
+    }
+
+    /// <summary>Asks the window loop to stop after this frame; the loop then calls <see cref="Quit"/>.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    private void RunPhysicsSteps()
+    {
+        var step = Clock.PhysicsStep;
+        physicsAccumulator = Math.Min(physicsAccumulator + Clock.FrameDeltaTime, step * Options.MaxPhysicsStepsPerFrame);
+        while (physicsAccumulator >= step - 1e-6f)
+        {
+            physicsAccumulator -= step;
+            physicsTime += step;
+            Clock.EnterPhysicsStep(physicsTime);
+            Lifecycle.RunStarts();
+            Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.ReportFailure);
+            Routines.RunPhysicsStep();
+            Clock.LeavePhysicsStep();
+        }
+    }
+
+    public void Dispose()
+    {
+        current = this;
+        Routines.StopEverything();
+        Scenes.UnloadAll();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Fairway.Engine.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+    Exception,
+}

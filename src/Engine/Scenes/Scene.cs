@@ -1,0 +1,19 @@
+namespace Fairway.Engine.Scenes;
+
+/// <summary>A loaded scene: its root objects, in creation order. Objects die with their scene.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+    public bool IsLoaded { get; internal set; }
+    public IReadOnlyList<SceneObject> RootObjects => roots;
+
+    public override string ToString() => Name;
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+}
