@@ -1,4 +1,6 @@
 using Fairway.Engine.Scenes;
+using Vantor.Core;
+using Vantor.Managers;
 
 namespace Fairway.Content.Scenes;
 
@@ -7,6 +9,8 @@ public static class LoaderSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        _ = new SceneObject("Managers");
+        var managers = new SceneObject("Managers");
+        new SceneObject("EventManager", managers.Transform).AddBehaviour<EventManager>();
+        new SceneObject("Logger", managers.Transform).AddBehaviour<Logger>();
     }
 }

@@ -6,4 +6,7 @@ public abstract class DataAsset
     public string Name { get; set; } = "";
 
     public override string ToString() => Name;
+
+    /// <summary>A shallow copy: lists and nested records are shared.</summary>
+    public DataAsset Copy() => (DataAsset)MemberwiseClone();
 }

@@ -41,8 +41,17 @@ public sealed class RoutineScheduler
     public void StopAll(Behaviour owner)
     {
         if (owner.RunningRoutines == 0) return;
-        foreach (var r in running)
-            if (r.Owner == owner && !r.IsDone) Finish(r);
+        walking++;
+        try
+        {
+            foreach (var r in running)
+                if (r.Owner == owner && !r.IsDone) Finish(r);
+        }
+        finally
+        {
+            walking--;
+            if (walking == 0 && hasFinished) RemoveFinished();
+        }
     }
 
     internal void Finish(Routine routine)

@@ -1,0 +1,44 @@
+using Vantor.Core.Utilities;
+
+namespace Vantor.Managers;
+
+/// <summary>The string-keyed event bus. Names and payload keys are compared exactly.</summary>
+public class EventManager : SingletonComponent<EventManager>
+{
+    public Dictionary<string, Action<Dictionary<string, object>>?>? EventDictionary;
+
+    public void Init()
+    {
+        EventDictionary ??= new Dictionary<string, Action<Dictionary<string, object>>?>(StringComparer.Ordinal);
+    }
+
+    protected override void RegisterOnCreate()
+    {
+        base.RegisterOnCreate();
+        Init();
+    }
+
+    public static void StartListening(string _eventName, Action<Dictionary<string, object>> _listener)
+    {
+        var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
+        bus.Init();
+        var events = bus.EventDictionary!;
+        events[_eventName] = events.TryGetValue(_eventName, out var chain) ? chain + _listener : _listener;
+    }
+
+    public static void StopListening(string _eventName, Action<Dictionary<string, object>> _listener)
+    {
+        if (!Exists()) return;
+        var events = Instance!.EventDictionary;
+        if (events is null || !events.TryGetValue(_eventName, out var chain)) return;
+        // removes the last occurrence; the entry stays, even with an empty chain
+        events[_eventName] = chain - _listener;
+    }
+
+    public static void TriggerEvent(string _eventName, Dictionary<string, object> _params)
+    {
+        var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
+        if (bus.EventDictionary is null || !bus.EventDictionary.TryGetValue(_eventName, out var chain)) return;
+        chain?.Invoke(_params);
+    }
+}

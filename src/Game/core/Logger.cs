@@ -1,0 +1,96 @@
+using Fairway.Engine;
+using Fairway.Engine.Logging;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+
+namespace Vantor.Core;
+
+/// <summary>Tagged logging to the host log, optionally mirrored into an on-screen text label.</summary>
+public class Logger : Behaviour
+{
+    public const string Format = "[{0}] {1}";
+
+    public TextLabel? logText;
+    public bool enableTextColor;
+    public Color warningColor = new(1, 1, 1, 1);
+    public Color errorColor = new(1, 1, 1, 1);
+
+    [ThreadStatic] private static Logger? instance;
+    private EngineHost? subscribedHost;
+
+    public static Logger? Instance
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false } && instance.Host == EngineHost.Current) return instance;
+            instance = SceneObject.FindFirst<Logger>();
+            instance?.Initialize();
+            return instance;
+        }
+    }
+
+    public static void Log(string tag, string message)
+    {
+        var line = string.Format(Format, tag, message);
+        EngineHost.Current.Log.Info(line);
+        Instance?.AddLogToText(line);
+    }
+
+    public static void LogWarning(string tag, string message)
+    {
+        var line = string.Format(Format, tag, message);
+        EngineHost.Current.Log.Warning(line);
+        Instance?.AddWarningLogToText(line);
+    }
+
+    public static void LogError(string tag, string message)
+    {
+        var line = string.Format(Format, tag, message);
+        EngineHost.Current.Log.Error(line);
+        Instance?.AddErrorLogToText(line);
+    }
+
+    public void AddLogToText(string log)
+    {
+        if (logText is null) return;
+        logText.Text += "\n" + log;
+    }
+
+    public void AddWarningLogToText(string log) => AddLogToText(enableTextColor ? AddColorTags(log, warningColor) : log);
+
+    public void AddErrorLogToText(string log) => AddLogToText(enableTextColor ? AddColorTags(log, errorColor) : log);
+
+    public static string AddColorTags(string text, Color color) => string.Format("<color=#{0}>{1}</color>", color.ToHexRgba(), text);
+
+    public void Initialize()
+    {
+        if (subscribedHost is not null) return;
+        subscribedHost = Host;
+        Host.Log.MessageLogged += PlatformLogCallback;
+    }
+
+    public void PlatformLogCallback(string condition, string stackTrace, LogLevel type)
+    {
+        if (type != LogLevel.Exception) return;
+        if (stackTrace.Length > 0) stackTrace = stackTrace[..^1];
+        AddErrorLogToText(condition + "\n" + stackTrace);
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance is { IsDestroyed: false } other && other != this && other.Host == Host)
+        {
+            Host.Log.Warning("[Logger] There is more than one Logger in the scene.");
+            return;
+        }
+        instance = this;
+        Initialize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (subscribedHost is not null) subscribedHost.Log.MessageLogged -= PlatformLogCallback;
+        subscribedHost = null;
+    }
+}

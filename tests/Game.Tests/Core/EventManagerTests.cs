@@ -1,0 +1,116 @@
+using Fairway.Engine.Scenes;
+using Fairway.Game.Tests.Support;
+using Vantor.Managers;
+
+namespace Fairway.Game.Tests.Core;
+
+public class EventManagerTests
+{
+    /// <summary>Listens to "Ping" while enabled, writing its label.</summary>
+    private sealed class PingListener : Behaviour
+    {
+        public List<string> Heard = [];
+        public string Label = "";
+
+        protected internal override void OnEnabled() => EventManager.StartListening("Ping", OnPing);
+        protected internal override void OnDisabled() => EventManager.StopListening("Ping", OnPing);
+        private void OnPing(Dictionary<string, object> payload) => Heard.Add(Label);
+    }
+
+    private static Dictionary<string, object> Payload() => new() { ["levelindex"] = 0 };
+
+    [Fact]
+    public void Listeners_run_in_order_and_a_re_enabled_one_moves_to_the_end()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var heard = new List<string>();
+        var a = new SceneObject("A").AddBehaviour(new PingListener { Heard = heard, Label = "a" });
+        new SceneObject("B").AddBehaviour(new PingListener { Heard = heard, Label = "b" });
+
+        EventManager.TriggerEvent("Ping", Payload());
+        a.Enabled = false;
+        a.Enabled = true;
+        EventManager.TriggerEvent("Ping", Payload());
+
+        Assert.Equal(["a", "b", "b", "a"], heard);
+    }
+
+    [Fact]
+    public void Added_removed_and_added_again_runs_once_and_twice_added_runs_twice()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var calls = 0;
+        void Listener(Dictionary<string, object> _) => calls++;
+
+        EventManager.StartListening("Ping", Listener);
+        EventManager.StopListening("Ping", Listener);
+        EventManager.StartListening("Ping", Listener);
+        EventManager.TriggerEvent("Ping", Payload());
+        Assert.Equal(1, calls);
+
+        EventManager.StartListening("Ping", Listener);
+        EventManager.TriggerEvent("Ping", Payload());
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void After_the_last_listener_leaves_the_event_does_nothing_but_keeps_its_entry()
+    {
+        using var host = TestHost.Create();
+        var bus = new SceneObject("Bus").AddBehaviour<EventManager>();
+        var problems = host.CaptureProblems();
+        var calls = 0;
+        void Once(Dictionary<string, object> _)
+        {
+            calls++;
+            EventManager.StopListening("Ping", Once);
+        }
+        EventManager.StartListening("Ping", Once);
+        EventManager.TriggerEvent("Ping", Payload());
+        EventManager.TriggerEvent("Ping", Payload());
+        EventManager.TriggerEvent("Nobody", Payload());
+
+        Assert.Equal(1, calls);
+        Assert.True(bus.EventDictionary!.ContainsKey("Ping"));
+        Assert.Null(bus.EventDictionary["Ping"]);
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void A_listener_added_during_a_trigger_runs_from_the_next_trigger()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var log = new List<string>();
+        void Late(Dictionary<string, object> _) => log.Add("late");
+        void First(Dictionary<string, object> _)
+        {
+            log.Add("first");
+            EventManager.StartListening("Ping", Late);
+        }
+        EventManager.StartListening("Ping", First);
+        EventManager.TriggerEvent("Ping", Payload());
+        Assert.Equal(["first"], log);
+    }
+
+    [Fact]
+    public void Listening_before_the_bus_is_created_finds_it_and_stopping_without_a_bus_is_harmless()
+    {
+        using var host = TestHost.Create();
+        var heard = new List<string>();
+        // a scene whose listener is created before the bus object's own creation step ran
+        host.Scenes.Register("Early", _ =>
+        {
+            new SceneObject("Listener").AddBehaviour(new PingListener { Heard = heard, Label = "early" });
+            new SceneObject("Bus").AddBehaviour<EventManager>();
+        });
+        host.Scenes.LoadSceneNow("Early");
+        EventManager.TriggerEvent("Ping", Payload());
+        Assert.Equal(["early"], heard);
+
+        using var bare = TestHost.Create();
+        EventManager.StopListening("Ping", _ => { });
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Fairway.Game.Tests.Support;
+using Vantor.Core;
+
+namespace Fairway.Game.Tests.Core;
+
+public class RoutineStarterAndLoggerTests
+{
+    private sealed class HandCollider : Collider;
+
+    [Fact]
+    public void A_started_routine_gets_its_own_object_which_is_gone_in_the_frame_it_ends()
+    {
+        using var host = TestHost.Create();
+        IEnumerator TwoFrames()
+        {
+            yield return null;
+            yield return null;
+        }
+        var routine = RoutineStarter.Start(TwoFrames(), "Move");
+        var owner = host.Scenes.FindByPath("Move_routine");
+        Assert.NotNull(owner);
+        host.Frames(1);
+        Assert.False(owner.IsDestroyed);
+        host.Frames(1);
+        Assert.True(routine.IsDone);
+        Assert.True(owner.IsDestroyed);
+        Assert.Null(host.Scenes.FindByPath("Move_routine"));
+    }
+
+    [Fact]
+    public void Logger_mirrors_lines_with_colour_tags_and_a_second_logger_warns()
+    {
+        using var host = TestHost.Create();
+        var problems = host.CaptureProblems();
+        var label = new SceneObject("Console").AddBehaviour<TextLabel>();
+        var logger = new SceneObject("Logger").AddBehaviour<Logger>();
+        logger.logText = label;
+        logger.enableTextColor = true;
+        logger.errorColor = new Color(1, 0, 0, 1);
+        new SceneObject("Logger2").AddBehaviour<Logger>();
+
+        Logger.Log("PlayerData", " Player Data Saved ");
+        Logger.LogError("Play", "Action Can Not Be Null");
+
+        Assert.Equal("\n[PlayerData]  Player Data Saved \n<color=#FF0000FF>[Play] Action Can Not Be Null</color>", label.Text);
+        Assert.Equal("[Logger] There is more than one Logger in the scene.", problems[0]);
+        Assert.Same(logger, Logger.Instance);
+    }
+
+    [Fact]
+    public void Logger_mirrors_exceptions_without_the_trailing_line_break()
+    {
+        using var host = TestHost.Create();
+        var label = new SceneObject("Console").AddBehaviour<TextLabel>();
+        var logger = new SceneObject("Logger").AddBehaviour<Logger>();
+        logger.logText = label;
+        logger.PlatformLogCallback("Boom", "at A\n", Fairway.Engine.Logging.LogLevel.Exception);
+        logger.PlatformLogCallback("ignored", "", Fairway.Engine.Logging.LogLevel.Warning);
+        Assert.Equal("\nBoom\nat A", label.Text);
+    }
+
+    [Fact]
+    public void Collision_emitter_forwards_contacts_with_its_own_object()
+    {
+        using var host = TestHost.Create();
+        var obj = new SceneObject("Gate");
+        var emitter = obj.AddBehaviour<CollisionEmitter>();
+        var other = new SceneObject("Ball").AddBehaviour<HandCollider>();
+        var seen = new List<string>();
+        emitter.onTriggerEnter = (c, self) => seen.Add($"enter {c.SceneObject.Name} on {self.Name}");
+        emitter.onTriggerExit = (c, self) => seen.Add($"exit {c.SceneObject.Name}");
+        emitter.onCollisionStay = (c, self) => seen.Add($"stay {c.Collider.SceneObject.Name}");
+
+        Behaviour b = emitter;
+        b.OnTriggerEnter(other);
+        b.OnTriggerStay(other);
+        b.OnCollisionStay(new Collision(other));
+        b.OnTriggerExit(other);
+
+        Assert.Equal(["enter Ball on Gate", "stay Ball", "exit Ball"], seen);
+    }
+}
