@@ -72,10 +72,10 @@ public sealed class EngineHost : IDisposable
         RunPhysicsSteps();
 
         Lifecycle.RunStarts();
-        Lifecycle.Registries[BehaviourHooks.Frame].ForEach(static b => b.OnFrame(), Lifecycle.ReportFailure);
+        Lifecycle.Registries[BehaviourHooks.Frame].ForEach(static b => b.OnFrame(), Lifecycle.OnFailure);
         Routines.RunFrame();
 
-        Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.ReportFailure);
+        Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.OnFailure);
 
         Render?.Invoke();
 
@@ -90,7 +90,7 @@ public sealed class EngineHost : IDisposable
         if (HasQuit) return;
         HasQuit = true;
         current = this;
-        Lifecycle.Registries[BehaviourHooks.Quit].ForEach(static b => b.OnQuit(), Lifecycle.ReportFailure);
+        Lifecycle.Registries[BehaviourHooks.Quit].ForEach(static b => b.OnQuit(), Lifecycle.OnFailure);
     }
 
     /// <summary>Asks the window loop to stop after this frame; the loop then calls <see cref="Quit"/>.</summary>
@@ -106,7 +106,7 @@ public sealed class EngineHost : IDisposable
             physicsTime += step;
             Clock.EnterPhysicsStep(physicsTime);
             Lifecycle.RunStarts();
-            Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.ReportFailure);
+            Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.OnFailure);
             Routines.RunPhysicsStep();
             Clock.LeavePhysicsStep();
         }

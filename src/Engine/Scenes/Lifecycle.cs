@@ -19,7 +19,11 @@ internal sealed class Lifecycle
     {
         this.host = host;
         for (var i = 0; i < BehaviourHooks.Count; i++) Registries[i] = new BehaviourRegistry(i);
+        OnFailure = ReportFailure;
     }
+
+    /// <summary>Cached, so walking a registry allocates nothing.</summary>
+    public Action<Behaviour, Exception> OnFailure { get; }
 
     public BehaviourRegistry[] Registries { get; } = new BehaviourRegistry[BehaviourHooks.Count];
 

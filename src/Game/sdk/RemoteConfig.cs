@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Vantor.Core;
+
+namespace Vantor.Sdk;
+
+/// <summary>
+/// The remote configuration file: a JSON object whose keys ("Parameters", "Incremental", "LevelOrder")
+/// hold the records as JSON objects, or as strings of JSON text.
+/// </summary>
+public sealed class RemoteConfig
+{
+    private readonly Dictionary<string, string> texts;
+
+    private RemoteConfig(string path, Dictionary<string, string> texts)
+    {
+        Path = path;
+        this.texts = texts;
+    }
+
+    public string Path { get; }
+
+    public string Get(string key, string defaultText) => texts.TryGetValue(key, out var text) ? text : defaultText;
+
+    public bool Has(string key) => texts.ContainsKey(key);
+
+    /// <summary>A missing file holds nothing; a file that is not a JSON object is reported and holds nothing.</summary>
+    public static RemoteConfig Load(string path)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return new RemoteConfig(path, texts);
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Logger.LogWarning(PublisherSdk.Tag, $"{path}: the remote configuration must be a JSON object; the built-in values stay");
+                return new RemoteConfig(path, texts);
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                texts[property.Name] = property.Value.ValueKind == JsonValueKind.String
+                    ? property.Value.GetString()!
+                    : property.Value.GetRawText();
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Logger.LogWarning(PublisherSdk.Tag, $"{path}: cannot read the remote configuration ({e.Message}); the built-in values stay");
+            texts.Clear();
+        }
+        return new RemoteConfig(path, texts);
+    }
+}
