@@ -17,6 +17,8 @@ public sealed class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? current;
 
+    private const int MemoryCheckInterval = 60;
+    private bool memoryLow;
     private float physicsAccumulator;
     private float physicsTime;
 
@@ -54,6 +56,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>Raised when the managed heap passes <see cref="HostOptions.LowMemoryBytes"/>; again only after it fell below three quarters of it.</summary>
+    public event Action? LowMemory;
+
     /// <summary>Set by the game to ask the window loop to stop.</summary>
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
@@ -82,6 +87,25 @@ public sealed class EngineHost : IDisposable
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.Advance();
+        if (Clock.FrameCount % MemoryCheckInterval == 0) CheckMemory();
+    }
+
+    /// <summary>Tells the low-memory listeners now, whatever the heap holds.</summary>
+    public void RaiseLowMemory() => LowMemory?.Invoke();
+
+    private void CheckMemory()
+    {
+        var heap = GC.GetTotalMemory(forceFullCollection: false);
+        if (!memoryLow && heap > Options.LowMemoryBytes)
+        {
+            memoryLow = true;
+            Log.Warning($"low memory: the managed heap holds {heap / (1024 * 1024)} MiB");
+            RaiseLowMemory();
+        }
+        else if (memoryLow && heap < Options.LowMemoryBytes * 3 / 4)
+        {
+            memoryLow = false;
+        }
     }
 
     /// <summary>Tells every enabled behaviour that the application quits (once).</summary>

@@ -12,4 +12,6 @@ public sealed record HostOptions
     public bool WriteLogFile { get; init; } = true;
     /// <summary>Most physics steps one frame may run to catch up after a long frame.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
+    /// <summary>Managed heap size above which the low-memory notification is raised (1 GiB: the game itself needs well under 200 MiB).</summary>
+    public long LowMemoryBytes { get; init; } = 1L << 30;
 }

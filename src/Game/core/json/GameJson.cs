@@ -1,0 +1,48 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vantor.Core.Data;
+
+/// <summary>The one serialiser of saved and remote records: public fields by name, compact, declaration order.</summary>
+public static class GameJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Converters = { new Vector2JsonConverter() },
+    };
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static string Serialize(object value, Type type) => JsonSerializer.Serialize(value, type, Options);
+
+    /// <summary>The record, or null for an empty text; a text that is not a valid record throws <see cref="JsonException"/>.</summary>
+    public static T? Deserialize<T>(string text) where T : class =>
+        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+
+    /// <summary>
+    /// Reads <paramref name="text"/> over the record <paramref name="defaults"/>: keys it holds replace the
+    /// record's, nested objects key by key, and keys it lacks keep the record's values.
+    /// </summary>
+    public static T Overlay<T>(T defaults, string text) where T : class
+    {
+        var baseNode = JsonSerializer.SerializeToNode(defaults, Options)!.AsObject();
+        var overNode = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text is not a JSON object");
+        Merge(baseNode, overNode);
+        return baseNode.Deserialize<T>(Options) ?? throw new JsonException("the text gives no record");
+    }
+
+    private static void Merge(JsonObject target, JsonObject source)
+    {
+        foreach (var (key, value) in source.ToArray())
+        {
+            if (value is JsonObject sourceChild && target[key] is JsonObject targetChild)
+            {
+                Merge(targetChild, sourceChild);
+                continue;
+            }
+            target[key] = value?.DeepClone();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vantor.Data.Local;
+
+public enum PlayerDataType
+{
+    PersistentData = 0,
+    TempData = 1,
+    Specific = 2,
+}

@@ -1,0 +1,6 @@
+namespace Vantor.IncrementalIdle;
+
+public class StaminaValue : IncrementalValue
+{
+    public float m_MaxStamina;
+}

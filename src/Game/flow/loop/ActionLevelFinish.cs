@@ -1,0 +1,27 @@
+using System.Collections;
+using Vantor.Core.LevelLoop;
+using Vantor.Managers;
+
+namespace Vantor.LevelLoop;
+
+/// <summary>Routes the finished level to the completed or the failed state.</summary>
+public class ActionLevelFinish : StateAction
+{
+    public State? m_CompleteState;
+    public State? m_FailState;
+
+    public override IEnumerator Action()
+    {
+        var game = GameManager.Instance!;
+        while (game.m_State == GameManager.State.Finishing) yield return null;
+        game.m_CurrentLevelState!.m_NextState = game.m_State == GameManager.State.Completed ? m_CompleteState : m_FailState;
+        yield return null;
+        game.m_LastLevelIndex = GameManager.m_CurrentLevelIndex;
+    }
+
+    public override void Reset()
+    {
+        var finish = LevelLoopStateDB.Instance!.GetItem("Finish");
+        if (finish is not null) finish.m_NextState = null;
+    }
+}
