@@ -1,3 +1,4 @@
+using Fairway.Content.Data;
 using Fairway.Content.Scenes;
 using Fairway.Engine;
 
@@ -10,6 +11,10 @@ public static class GameContent
 
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
-        host.Scenes.Register(LoaderScene, LoaderSceneBuilder.Build);
+        options ??= new ContentOptions();
+        GameAssets.Register(host);
+        host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
+        host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
+        LevelScenes.Register(host);
     }
 }

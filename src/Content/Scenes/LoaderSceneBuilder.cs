@@ -1,16 +1,27 @@
 using Fairway.Engine.Scenes;
 using Vantor.Core;
+using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.Sdk;
 
 namespace Fairway.Content.Scenes;
 
 /// <summary>The scene that lives for the whole run and holds the managers.</summary>
-public static class LoaderSceneBuilder
+public sealed class LoaderSceneBuilder(ContentOptions options)
 {
-    public static void Build(Scene scene)
+    public void Build(Scene scene)
     {
         var managers = new SceneObject("Managers");
-        new SceneObject("EventManager", managers.Transform).AddBehaviour<EventManager>();
-        new SceneObject("Logger", managers.Transform).AddBehaviour<Logger>();
+        Add<EventManager>(managers);
+        Add<Logger>(managers);
+        Add<PublisherSdk>(managers).m_RemoteConfigPath = options.RemoteConfigPath ?? "";
+        Add<GameManager>(managers);
+        Add<IncrementalManager>(managers);
+        Add<PerformanceManager>(managers);
+        Add<TutorialManager>(managers);
+        Add<AdsManager>(managers);
     }
+
+    private static T Add<T>(SceneObject parent) where T : Behaviour, new() =>
+        new SceneObject(typeof(T).Name, parent.Transform).AddBehaviour<T>();
 }

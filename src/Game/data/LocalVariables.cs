@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Fairway.Engine.Animation;
 using Vantor.Core.Utilities;
 
@@ -10,8 +11,9 @@ public class LocalVariables : SingletonDataAsset<LocalVariables>
     public float m_EconomyChartUpdateFrequency = 5f;
     public long m_TotalEarnedMoney;
     public long m_TotalSpentMoney;
-    public Curve m_EarnedMoneyChart = new();
-    public Curve m_SpentMoneyChart = new();
+    // samples of this run, never authored
+    [JsonIgnore] public Curve m_EarnedMoneyChart = new();
+    [JsonIgnore] public Curve m_SpentMoneyChart = new();
 
     public void InitEconomyChart()
     {

@@ -1,0 +1,43 @@
+using Vantor.Core.LevelLoop;
+using Vantor.LevelLoop;
+
+namespace Fairway.Content.Data;
+
+/// <summary>The nine level states and their authored links; the first is the entry of the loop.</summary>
+public static class LevelLoopStates
+{
+    public static LevelLoopStateDB Build()
+    {
+        var clear = NewState("LevelClear", new ActionLevelClear());
+        var setup = NewState("LevelSetup", new ActionLevelSetup());
+        var tap = NewState(ActionWaitTapToPlay.StateName, new ActionWaitTapToPlay());
+        var wait = NewState(ActionWaitPlayerAct.StateName, new ActionWaitPlayerAct { m_IsActive = true });
+        var play = NewState("Play", new ActionPlay());
+        var complete = NewState("LevelComplete", new ActionLevelComplete());
+        var fail = NewState("LevelFail", new ActionLevelFail());
+        var finish = NewState("Finish", new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail });
+        var next = NewState("NextLevel", new ActionNextLevel());
+
+        clear.m_NextState = setup;
+        setup.m_NextState = tap;
+        tap.m_NextState = wait;
+        wait.m_NextState = play;
+        play.m_NextState = finish;
+        complete.m_NextState = next;
+        next.m_NextState = clear;
+        fail.m_NextState = clear;
+
+        return new LevelLoopStateDB
+        {
+            Name = "LevelLoopStateDB",
+            m_ItemName = "State",
+            m_Items = [clear, setup, tap, wait, play, finish, complete, next, fail],
+        };
+    }
+
+    private static State NewState(string name, StateAction action)
+    {
+        action.Name = "Action" + name;
+        return new State { Name = name, m_Action = action };
+    }
+}
