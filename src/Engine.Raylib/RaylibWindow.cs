@@ -1,11 +1,15 @@
 using System.Numerics;
+using Fairway.Engine.Audio;
 using Fairway.Engine.Input;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Fairway.Engine.Raylib;
 
-/// <summary>The native window: feeds input to the host, runs its frames, draws, and takes the closing screenshot.</summary>
+/// <summary>
+/// The native window: feeds input to the host, runs its frames, draws the 3-D scene and then the overlay (the UI
+/// canvas), shows the frame time, and takes the closing screenshot. It plugs the sound card into the host's audio.
+/// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private static readonly (KeyboardKey Native, Key Key)[] KeyMap =
@@ -22,22 +26,45 @@ public sealed class RaylibWindow : IDisposable
     private readonly char[] readout = new char[16];
     private string readoutText = "";
     private float readoutMs = -1f;
+    private readonly FontLibrary fonts;
+    private readonly SceneRenderer scene;
     private string? pendingScreenshot;
+    private EngineHost? attached;
 
-    public RaylibWindow(int width, int height, string title)
+    /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
+    public RaylibWindow(int width, int height, string title, bool paced = true)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
+        fonts = new FontLibrary();
+        scene = new SceneRenderer(fonts);
+    }
+
+    /// <summary>Draws over the 3-D view each frame: the UI canvas goes here.</summary>
+    public Action? DrawOverlay { get; set; }
+    public FontLibrary Fonts => fonts;
+    public SceneRenderer Scene => scene;
+    public bool ShowFrameTime { get; set; } = true;
+
+    /// <summary>Makes the host draw into this window and play through the sound card, or run silent without one.</summary>
+    public void Attach(EngineHost host)
+    {
+        if (attached == host) return;
+        attached = host;
+        host.Render = () => Draw(host);
+        if (RaylibAudioDevice.TryOpen() is { } device) host.Audio.UseDevice(device);
+        else host.Audio.GoSilent();
     }
 
     /// <summary>Runs until the window closes, the game asks to quit or <paramref name="frameLimit"/> frames have run.</summary>
     public void Run(EngineHost host, int? frameLimit, string? screenshotPath)
     {
         var frames = 0;
-        host.Render = () => Draw(host);
+        Attach(host);
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ReadInput(host.Input);
@@ -60,8 +87,9 @@ public sealed class RaylibWindow : IDisposable
     private void Draw(EngineHost host)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new RColor(39, 164, 242, 255));
-        DrawFrameTime(host.Clock.UnscaledDeltaTime);
+        scene.Draw(host.Rendering, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        DrawOverlay?.Invoke();
+        if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();
     }
@@ -100,5 +128,11 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib_cs.Raylib.CloseWindow();
+    public void Dispose()
+    {
+        attached?.Audio.UseDevice(new SilentAudioDevice());
+        scene.Dispose();
+        fonts.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
 }

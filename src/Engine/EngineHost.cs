@@ -1,7 +1,11 @@
 using Fairway.Engine.Assets;
+using Fairway.Engine.Audio;
+using Fairway.Engine.Cameras;
+using Fairway.Engine.Haptics;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
 using Fairway.Engine.Randomness;
+using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Storage;
@@ -34,6 +38,9 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateCatalogue(this);
+        CameraBrain = new CameraBrain(this);
+        Haptics = new HapticFeedback(CameraBrain.Shake);
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -51,6 +58,10 @@ public sealed class EngineHost : IDisposable
     public TemplateCatalogue Templates { get; }
     public DataAssetStore Assets { get; } = new();
     public RoutineScheduler Routines { get; }
+    public RenderWorld Rendering { get; } = new();
+    public CameraBrain CameraBrain { get; }
+    public HapticFeedback Haptics { get; }
+    public AudioSystem Audio { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
@@ -81,6 +92,8 @@ public sealed class EngineHost : IDisposable
         Routines.RunFrame();
 
         Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.OnFailure);
+        CameraBrain.Update(Clock.UnscaledDeltaTime);
+        Audio.Update(Clock.UnscaledDeltaTime);
 
         Render?.Invoke();
 
@@ -141,6 +154,7 @@ public sealed class EngineHost : IDisposable
         current = this;
         Routines.StopEverything();
         Scenes.UnloadAll();
+        Audio.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -1,0 +1,36 @@
+using Fairway.Engine.Mathematics;
+
+namespace Fairway.Content;
+
+/// <summary>The game's colours, one name per use.</summary>
+public static class Palette
+{
+    public static readonly Color SkyTop = Color.FromHex("27A4F2");
+    public static readonly Color SkyBottom = Color.FromHex("9ED8FF");
+    public static readonly Color Fog = Color.FromHex("27A4F2");
+    public static readonly Color KeyLight = Color.FromHex("FFF4D6");
+    public static readonly Color Ambient = Color.FromHex("C8C8C8");
+    public static readonly Color Road = Color.FromHex("D9DDE3");
+    public static readonly Color LaneMark = Color.White;
+    public static readonly Color Coral = Color.FromHex("FF6B6B");
+    public static readonly Color Grass = Color.FromHex("7BC96F");
+    public static readonly Color Sand = Color.FromHex("F2D49B");
+    public static readonly Color Navy = Color.FromHex("2B3A55");
+    public static readonly Color Skin = Color.FromHex("F1C27D");
+    public static readonly Color Silver = Color.FromHex("C9D1D9");
+    public static readonly Color GatePositive = Color.FromHex("35D05A");
+    public static readonly Color GateZero = Color.FromHex("9AA0A6");
+    public static readonly Color GateNegative = Color.FromHex("F2453D");
+    public static readonly Color TowerGreen = Color.FromHex("3DBE5B");
+    public static readonly Color TowerFlash = Color.FromHex("9CFF7A");
+    public static readonly Color TowerRed = Color.FromHex("F2453D");
+    public static readonly Color Gold = Color.FromHex("FFC83D");
+    public static readonly Color GoldRim = Color.FromHex("E0A200");
+    public static readonly Color Teal = Color.FromHex("2EC4B6");
+    public static readonly Color Yellow = Color.FromHex("FFD166");
+    public static readonly Color Orange = Color.FromHex("F78C6B");
+    public static readonly Color Hole = Color.FromHex("1F2A36");
+    public static readonly Color Blue = Color.FromHex("3A86FF");
+    public static readonly Color Purple = Color.FromHex("9B5DE5");
+    public static readonly Color TextDark = Color.FromHex("1F2A36");
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Rendering;
+using Raylib_cs;
+using Color = Fairway.Engine.Mathematics.Color;
+
+namespace Fairway.Engine.Raylib;
+
+/// <summary>
+/// Lambert light from the key light plus ambient, then linear fog. Lighting is done in linear space; the ambient is
+/// a little brighter on faces turned up than on those turned down, which keeps the flat facets readable.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 inPosition;
+        layout(location = 1) in vec3 inNormal;
+        layout(location = 2) in vec4 inModel0;
+        layout(location = 3) in vec4 inModel1;
+        layout(location = 4) in vec4 inModel2;
+        layout(location = 5) in vec4 inModel3;
+        layout(location = 6) in vec4 inColor;
+        layout(location = 7) in vec4 inParams;
+        uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
+        out vec3 worldNormal;
+        out vec4 baseColor;
+        out float viewDistance;
+        out float unlit;
+        void main()
+        {
+            mat4 model = mat4(inModel0, inModel1, inModel2, inModel3);
+            vec4 world = model * vec4(inPosition, 1.0);
+            mat3 m = mat3(model);
+            // the cofactor matrix turns normals correctly under non-uniform scale
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            worldNormal = cofactor * inNormal * sign(dot(m[0], cross(m[1], m[2])));
+            baseColor = inColor;
+            unlit = inParams.x;
+            viewDistance = length(world.xyz - cameraPosition);
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldNormal;
+        in vec4 baseColor;
+        in float viewDistance;
+        in float unlit;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec3 albedo = pow(baseColor.rgb, vec3(2.2));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            vec3 lit = albedo * (ambient + lightColor * diffuse);
+            lit = mix(lit, albedo, unlit);
+            vec3 color = pow(lit, vec3(1.0 / 2.2));
+            float fog = fogRange.z * clamp((viewDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), baseColor.a);
+        }
+        """;
+
+    // The ambient and the light are scaled so that a face lit head-on by both lands near its own colour.
+    private const float AmbientShare = 0.55f;
+    private const float LightShare = 0.7f;
+
+    private readonly Shader shader;
+    private readonly int viewProjection;
+    private readonly int cameraPosition;
+    private readonly int lightDirection;
+    private readonly int lightColor;
+    private readonly int ambientColor;
+    private readonly int fogColor;
+    private readonly int fogRange;
+
+    public LitShader()
+    {
+        shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the lit shader did not compile");
+        viewProjection = Raylib_cs.Raylib.GetShaderLocation(shader, "viewProjection");
+        cameraPosition = Raylib_cs.Raylib.GetShaderLocation(shader, "cameraPosition");
+        lightDirection = Raylib_cs.Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColor = Raylib_cs.Raylib.GetShaderLocation(shader, "lightColor");
+        ambientColor = Raylib_cs.Raylib.GetShaderLocation(shader, "ambientColor");
+        fogColor = Raylib_cs.Raylib.GetShaderLocation(shader, "fogColor");
+        fogRange = Raylib_cs.Raylib.GetShaderLocation(shader, "fogRange");
+    }
+
+    /// <summary>Makes the shader current and sets the camera, light and fog of this frame.</summary>
+    public void Begin(Camera camera, in Matrix4x4 viewProjectionMatrix, RenderSettings settings)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
+        SetVector(cameraPosition, camera.Transform.Position);
+
+        var sun = settings.Sun;
+        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        SetVector(lightDirection, Vector3.Normalize(direction));
+        var light = sun is { IsActiveAndEnabled: true } ? Linear(sun.Color) * (sun.Intensity * LightShare) : Vector3.Zero;
+        SetVector(lightColor, light);
+        SetVector(ambientColor, Linear(settings.AmbientColor) * AmbientShare);
+        SetVector(fogColor, new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
+        SetVector(fogRange, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
+    }
+
+    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+
+    private static void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(shader);
+}

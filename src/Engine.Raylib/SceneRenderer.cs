@@ -1,0 +1,55 @@
+using Fairway.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fairway.Engine.Raylib;
+
+/// <summary>
+/// Draws the main camera's view of the scene: the sky, the lit meshes in batches, then the world text labels,
+/// with the camera's before- and after-render listeners around it all.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader lit = new();
+    private readonly SkyPass sky = new();
+    private readonly MeshBatcher batcher = new();
+    private readonly WorldTextRenderer texts;
+
+    public SceneRenderer(FontLibrary fonts) => texts = new WorldTextRenderer(fonts);
+
+    public int DrawCalls => batcher.DrawCalls;
+    public int DrawnItems => batcher.DrawnItems;
+
+    /// <summary>Draws into the current frame, which must be between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(world.Settings.FogColor));
+            return;
+        }
+        camera.Aspect = height > 0 ? (float)width / height : 1f;
+        camera.NotifyBeforeRender();
+
+        var settings = world.Settings;
+        Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Skybox is null ? camera.BackgroundColor : settings.FogColor));
+        Rlgl.DrawRenderBatchActive();
+        var viewProjection = ClipSpace.ViewProjection(camera);
+        if (settings.Skybox is { } skyMaterial) sky.Draw(skyMaterial, viewProjection);
+        lit.Begin(camera, viewProjection, settings);
+        batcher.Draw(world, camera);
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+
+        texts.Draw(world, camera, width, height);
+        Rlgl.DrawRenderBatchActive();
+        camera.NotifyAfterRender();
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+    }
+}

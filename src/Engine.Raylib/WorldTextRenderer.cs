@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Text;
+using Fairway.Engine.Rendering;
+
+namespace Fairway.Engine.Raylib;
+
+/// <summary>
+/// Draws the world text labels flat on the screen at their projected positions, centred, far ones first, each
+/// with an outline. Each label's UTF-8 bytes and width are kept until its text changes.
+/// </summary>
+internal sealed unsafe class WorldTextRenderer
+{
+    // a capital letter is about this share of the font size
+    private const float CapHeight = 0.72f;
+
+    private readonly FontLibrary fonts;
+    private readonly Dictionary<WorldText, Label> labels = new(ReferenceEqualityComparer.Instance);
+    private readonly List<WorldText> gone = [];
+    private float[] depths = new float[64];
+    private int[] order = new int[64];
+    private int frame;
+
+    public WorldTextRenderer(FontLibrary fonts) => this.fonts = fonts;
+
+    public void Draw(RenderWorld world, Camera camera, int width, int height)
+    {
+        var texts = world.Texts;
+        if (texts.Count > depths.Length)
+        {
+            Array.Resize(ref depths, texts.Count * 2);
+            Array.Resize(ref order, texts.Count * 2);
+        }
+        for (var i = 0; i < texts.Count; i++)
+        {
+            depths[i] = -camera.WorldToViewportPoint(texts[i].AnchorPosition).Z;
+            order[i] = i;
+        }
+        Array.Sort(depths, order, 0, texts.Count);
+
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        for (var k = 0; k < texts.Count; k++)
+        {
+            var text = texts[order[k]];
+            var viewport = camera.WorldToViewportPoint(text.AnchorPosition);
+            if (viewport.Z < camera.NearClip || text.Text.Length == 0) continue;
+            var capPixels = text.Size / (2f * viewport.Z * tanHalf) * height;
+            var fontSize = MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
+            var label = LabelOf(text);
+            var scale = fontSize / FontLibrary.BaseSize;
+            var origin = new Vector2(viewport.X * width - label.Width * scale * 0.5f, (1f - viewport.Y) * height - fontSize * 0.5f);
+            DrawLabel(label, origin, fontSize, text);
+        }
+        if (++frame % 600 == 0) ForgetRemoved(world);
+    }
+
+    private void DrawLabel(Label label, Vector2 origin, float fontSize, WorldText text)
+    {
+        var spacing = fonts.Spacing(fontSize);
+        fixed (byte* utf8 = label.Utf8)
+        {
+            var outline = ColorConversion.ToRaylib(text.OutlineColor);
+            if (outline.A > 0)
+            {
+                var w = MathF.Max(1f, fontSize / 16f);
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.PI / 4f;
+                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w + new Vector2(0, w * 0.6f);
+                    Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin + offset, fontSize, spacing, outline);
+                }
+            }
+            Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin, fontSize, spacing, ColorConversion.ToRaylib(text.Color));
+        }
+    }
+
+    private Label LabelOf(WorldText text)
+    {
+        if (labels.TryGetValue(text, out var label) && label.Version == text.Version) return label;
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(text.Text) + 1];
+        Encoding.UTF8.GetBytes(text.Text, utf8);
+        float width;
+        fixed (byte* p = utf8) width = Raylib_cs.Raylib.MeasureTextEx(fonts.Main, (sbyte*)p, FontLibrary.BaseSize, fonts.Spacing(FontLibrary.BaseSize)).X;
+        label = new Label(utf8, width, text.Version);
+        labels[text] = label;
+        return label;
+    }
+
+    private void ForgetRemoved(RenderWorld world)
+    {
+        gone.Clear();
+        foreach (var text in labels.Keys)
+            if (text.IsDestroyed) gone.Add(text);
+        foreach (var text in gone) labels.Remove(text);
+        if (labels.Count > world.Texts.Count * 4 + 64) labels.Clear();
+    }
+
+    private sealed record Label(byte[] Utf8, float Width, int Version);
+}

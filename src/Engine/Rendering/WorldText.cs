@@ -1,0 +1,44 @@
+using System.Numerics;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Engine.Rendering;
+
+/// <summary>
+/// A text label at its object's position, drawn flat to the screen so it always faces the camera and stays readable.
+/// Its size is a height in world units, so it shrinks with distance down to a readable minimum.
+/// </summary>
+public sealed class WorldText : Behaviour
+{
+    private string text = "";
+    internal int RegistrySlot = -1;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Rises when the text changes, so the renderer rebuilds its glyph buffer only then.</summary>
+    public int Version { get; private set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Drawn behind the text as an outline; fully transparent draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.FromHex("1F2A36").WithAlpha(0.85f);
+    /// <summary>Height of a capital letter in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+    /// <summary>Smallest height in pixels at 960 pixels of window height.</summary>
+    public float MinPixelSize { get; set; } = 18f;
+    /// <summary>Added to the object's world position.</summary>
+    public Vector3 Offset { get; set; }
+
+    public Vector3 AnchorPosition => Transform.Position + Offset;
+
+    protected internal override void OnEnabled() => Host.Rendering.Add(this);
+    protected internal override void OnDisabled() => Host.Rendering.Remove(this);
+}
