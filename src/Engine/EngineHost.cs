@@ -10,11 +10,12 @@ using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Storage;
 using Fairway.Engine.Timing;
+using Fairway.Engine.UI;
 
 namespace Fairway.Engine;
 
 /// <summary>
-/// The game host: owns the clock, scenes, templates, data assets, log, storage, input and random source,
+/// The game host: owns the clock, scenes, templates, data assets, log, storage, input, UI, gestures and random source,
 /// and runs one frame at a time. One host is current per thread, so tests can run several side by side.
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -41,6 +42,8 @@ public sealed class EngineHost : IDisposable
         CameraBrain = new CameraBrain(this);
         Haptics = new HapticFeedback(CameraBrain.Shake);
         Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+        Gestures = new GestureInput(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -62,6 +65,8 @@ public sealed class EngineHost : IDisposable
     public CameraBrain CameraBrain { get; }
     public HapticFeedback Haptics { get; }
     public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public GestureInput Gestures { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
@@ -83,6 +88,8 @@ public sealed class EngineHost : IDisposable
         current = this;
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Ui.BeginFrame();
+        Gestures.Update(Input, Clock.UnscaledDeltaTime, Ui.Pointer.IsCaptured);
         Lifecycle.QueueDueDelayedDestroys();
 
         RunPhysicsSteps();

@@ -1,9 +1,90 @@
-using Fairway.Engine.Scenes;
+using System.Numerics;
+using Fairway.Engine.Mathematics;
 
 namespace Fairway.Engine.UI;
 
-/// <summary>A text element on the canvas.</summary>
-public class TextLabel : Behaviour
+/// <summary>
+/// Text on the canvas in the bundled font: size in canvas units, alignment in its rectangle, colour, and
+/// optional <c>&lt;color=#RRGGBBAA&gt;</c> tags. A shadow or an outline keeps white text readable on bright colours.
+/// </summary>
+public sealed class TextLabel : Graphic
 {
-    public string Text { get; set; } = "";
+    private readonly List<TextRun> runs = [];
+    private string text = "";
+    private bool richText = true;
+    private bool parsed;
+
+    public TextLabel() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            parsed = false;
+        }
+    }
+
+    /// <summary>Whether colour tags are read; off, the text shows exactly as written.</summary>
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
+            parsed = false;
+        }
+    }
+
+    /// <summary>Line height in canvas units.</summary>
+    public float FontSize { get; set; } = 40f;
+    public Alignment Alignment { get; set; } = Alignment.Center;
+
+    /// <summary>Extra space between letters, in canvas units.</summary>
+    public float LetterSpacing { get; set; }
+
+    public Color ShadowColor { get; set; } = Color.Clear;
+    /// <summary>Shadow offset in canvas units, y up (so a negative y drops the shadow below the text).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0, -4);
+
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The text split into coloured runs, parsed again only when the text changes.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!parsed)
+            {
+                if (richText) UI.RichText.Parse(text, runs);
+                else PlainRuns();
+                parsed = true;
+            }
+            return runs;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            var lines = 1;
+            var all = Runs;
+            for (var i = 0; i < all.Count; i++)
+                if (all[i].StartsLine) lines++;
+            return lines;
+        }
+    }
+
+    private void PlainRuns()
+    {
+        runs.Clear();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++) runs.Add(new TextRun(lines[i], null, i > 0));
+    }
 }

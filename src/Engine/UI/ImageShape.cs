@@ -1,0 +1,9 @@
+namespace Fairway.Engine.UI;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Sprite,
+}

@@ -1,0 +1,7 @@
+namespace Fairway.Engine.UI;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Engine.UI;
+
+/// <summary>
+/// Emits particles on the canvas: a burst when played and a rate per second for <see cref="Duration"/> seconds
+/// (or for ever when looping), spawned inside its rectangle. With an attractor the particles scatter, then
+/// home in on it and end there; an emitter constraint makes the emitter follow another object. Particles are
+/// structs in a fixed pool: playing allocates nothing.
+/// </summary>
+public sealed class UiParticleEmitter : Graphic
+{
+    private UiParticle[] particles = new UiParticle[64];
+    private Random random = null!;
+    private float emitTime;
+    private float emitDebt;
+
+    public UiParticleEmitter() => RaycastTarget = false;
+
+    /// <summary>The most particles alive at once; more are dropped.</summary>
+    public int Capacity
+    {
+        get => particles.Length;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "an emitter holds at least one particle");
+            Array.Resize(ref particles, value);
+            Count = Math.Min(Count, value);
+        }
+    }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float Rate { get; set; } = 10f;
+    /// <summary>Particles at once when played.</summary>
+    public int Burst { get; set; }
+    /// <summary>Seconds of emission after each play.</summary>
+    public float Duration { get; set; } = 1f;
+    public bool Looping { get; set; }
+
+    public float MinLifetime { get; set; } = 0.6f;
+    public float MaxLifetime { get; set; } = 1f;
+    /// <summary>Start speed in canvas units per second, in a random direction.</summary>
+    public float MinSpeed { get; set; } = 200f;
+    public float MaxSpeed { get; set; } = 600f;
+    public float MinSize { get; set; } = 40f;
+    public float MaxSize { get; set; } = 60f;
+    /// <summary>Share of the velocity lost per second.</summary>
+    public float Damping { get; set; } = 3f;
+    /// <summary>Canvas units per second squared, downwards (negative y).</summary>
+    public float Gravity { get; set; }
+    /// <summary>Largest spin in degrees per second, either way.</summary>
+    public float MaxSpin { get; set; }
+
+    /// <summary>Where particles fly to and end; none lets them live out their lifetime.</summary>
+    public Transform? Attractor { get; set; }
+    /// <summary>Seconds a particle scatters before it homes in.</summary>
+    public float AttractDelay { get; set; } = 0.3f;
+    /// <summary>Homing speed in canvas units per second; it grows the longer a particle homes.</summary>
+    public float AttractSpeed { get; set; } = 1800f;
+
+    /// <summary>The emitter's position follows this object's every frame.</summary>
+    public Transform? EmitterConstraint { get; set; }
+
+    /// <summary>The look of each particle (shape, sprite, colour, outline), usually an image on an inactive child.</summary>
+    public Image? ParticleLook { get; set; }
+
+    public bool IsEmitting { get; private set; }
+    public bool IsPlaying => IsEmitting || Count > 0;
+    public int Count { get; private set; }
+
+    /// <summary>The live particles, the first <see cref="Count"/> of them.</summary>
+    public ReadOnlySpan<UiParticle> Particles => particles.AsSpan(0, Count);
+
+    /// <summary>A particle reached the attractor.</summary>
+    public event Action? ParticleArrived;
+
+    public void Play()
+    {
+        FollowConstraint();
+        IsEmitting = true;
+        emitTime = 0f;
+        emitDebt = 0f;
+        for (var i = 0; i < Burst; i++) Spawn();
+    }
+
+    /// <summary>Ends emission; with <paramref name="clear"/> the live particles go too.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear) Count = 0;
+    }
+
+    protected internal override void OnCreated() => random = new Random(Host.Ui.NextEffectSeed());
+
+    protected internal override void OnFrame()
+    {
+        FollowConstraint();
+        var dt = Host.Clock.DeltaTime;
+        if (IsEmitting) Emit(dt);
+        Simulate(dt);
+    }
+
+    private void Emit(float dt)
+    {
+        emitTime += dt;
+        var active = Looping || emitTime <= Duration;
+        var emitting = active ? dt : MathF.Max(0f, dt - (emitTime - Duration));
+        emitDebt += Rate * emitting;
+        while (emitDebt >= 1f)
+        {
+            emitDebt -= 1f;
+            Spawn();
+        }
+        if (!active) IsEmitting = false;
+    }
+
+    private void Simulate(float dt)
+    {
+        var hasTarget = Attractor is not null && SceneObject.IsAlive(Attractor.SceneObject);
+        var target = hasTarget ? Flat(Attractor!.Position) : default;
+        var keep = MathUtil.Clamp01(1f - Damping * dt);
+        for (var i = 0; i < Count; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            p.Rotation += p.Spin * dt;
+            if (hasTarget && p.Age >= AttractDelay)
+            {
+                var toTarget = target - p.Position;
+                var distance = toTarget.Length();
+                var speed = AttractSpeed * (1f + 2f * (p.Age - AttractDelay));
+                if (distance <= MathF.Max(8f, speed * dt))
+                {
+                    RemoveAt(i--);
+                    Callbacks.Run(Host, ParticleArrived, SceneObject.Name);
+                    continue;
+                }
+                var steer = MathUtil.Clamp01(8f * dt);
+                p.Velocity = Vector2.Lerp(p.Velocity, toTarget / distance * speed, steer);
+            }
+            else
+            {
+                if (!hasTarget && p.Age >= p.Lifetime)
+                {
+                    RemoveAt(i--);
+                    continue;
+                }
+                p.Velocity *= keep;
+                p.Velocity.Y -= Gravity * dt;
+            }
+            p.Position += p.Velocity * dt;
+        }
+    }
+
+    private void Spawn()
+    {
+        if (Count == particles.Length) return;
+        var area = RectTransform.WorldRect;
+        var angle = (float)random.NextDouble() * MathF.Tau;
+        ref var p = ref particles[Count++];
+        p.Position = new Vector2(area.X + area.Width * (float)random.NextDouble(), area.Y + area.Height * (float)random.NextDouble());
+        p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Between(MinSpeed, MaxSpeed);
+        p.Age = 0f;
+        p.Lifetime = Between(MinLifetime, MaxLifetime);
+        p.Size = Between(MinSize, MaxSize);
+        p.Rotation = Between(0f, 360f);
+        p.Spin = Between(-MaxSpin, MaxSpin);
+    }
+
+    private void RemoveAt(int index) => particles[index] = particles[--Count];
+
+    private float Between(float min, float max) => min + (max - min) * (float)random.NextDouble();
+
+    private void FollowConstraint()
+    {
+        if (EmitterConstraint is null || !SceneObject.IsAlive(EmitterConstraint.SceneObject)) return;
+        var at = EmitterConstraint.Position;
+        Transform.Position = new Vector3(at.X, at.Y, Transform.Position.Z);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
