@@ -1,5 +1,6 @@
 using Fairway.Content.Data;
 using Fairway.Content.Scenes;
+using Fairway.Content.Scenes.UI;
 using Fairway.Engine;
 
 namespace Fairway.Content;

@@ -19,7 +19,8 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         Add<IncrementalManager>(managers);
         Add<PerformanceManager>(managers);
         Add<TutorialManager>(managers);
-        Add<AdsManager>(managers);
+        // a desktop build shows no banner
+        Add<AdsManager>(managers).m_IsAdsActive = false;
     }
 
     private static T Add<T>(SceneObject parent) where T : Behaviour, new() =>

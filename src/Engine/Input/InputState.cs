@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>Window size in pixels, as the backend reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>Dots per inch of the display; desktops report about 96.</summary>
+    public float ScreenDpi { get; set; } = 96f;
+
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
 
     public void SetPointer(Vector2 position, bool down)

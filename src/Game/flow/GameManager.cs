@@ -1,5 +1,6 @@
 using System.Collections;
 using Fairway.Engine;
+using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
 using Vantor.Core.LevelLoop;
 using Vantor.Core.Utilities;
@@ -38,6 +39,8 @@ public class GameManager : SingletonComponent<GameManager>
     public LocalVariables? LocalVariables;
     public RemoteVariables? m_RemoteVariables;
     public PlayerData? m_PlayerData;
+    public Camera? m_MainCam;
+    public Camera? m_UICamera;
     public State m_State = State.Initializing;
     public bool m_IsPlayerAct;
     public float m_SaveTime;

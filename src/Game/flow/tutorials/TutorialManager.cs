@@ -1,4 +1,3 @@
-using Vantor.Core;
 using Vantor.Core.Utilities;
 
 namespace Vantor.Managers;

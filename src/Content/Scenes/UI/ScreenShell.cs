@@ -1,0 +1,47 @@
+using System.Numerics;
+using Fairway.Content.Ui;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Core.UI;
+
+namespace Fairway.Content.Scenes.UI;
+
+/// <summary>
+/// The frame every screen is built in: the screen object, its canvas as first child, and the show and
+/// hide feedback sets that switch the canvas on with a pop of its panel, and off.
+/// </summary>
+public static class ScreenShell
+{
+    public static readonly Color Dim = Color.FromHex("0F1A2699");
+
+    public static (T Screen, Transform Canvas) Create<T>(string name, int sortOrder) where T : Screen<T>, new()
+    {
+        var root = new SceneObject(name);
+        var screen = root.AddBehaviour<T>();
+        var canvas = UiKit.Canvas("Canvas", sortOrder);
+        canvas.Transform.SetParent(root.Transform, keepWorldPose: false);
+        return (screen, canvas.Transform);
+    }
+
+    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas.</summary>
+    public static void Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null) where T : Screen<T>
+    {
+        var show = new SceneObject("ShowFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
+        show.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = true });
+        if (pop is not null) show.Add(new RectScaleFeedback { Target = pop.SceneObject, UseUnscaledTime = true });
+        var hide = new SceneObject("HideFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
+        hide.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = false });
+        screen.m_ShowFeedback = show;
+        screen.m_HideFeedback = hide;
+    }
+
+    /// <summary>A see-through veil over the whole screen, behind a modal panel.</summary>
+    public static Image Veil(Transform canvas)
+    {
+        var veil = UiKit.Image("Veil", canvas, Dim, ImageShape.Rectangle, Vector2.Zero, 0f);
+        veil.RectTransform.Stretch();
+        return veil;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Fairway.Content.Ui;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Data.Local;
+using Vantor.UI;
+
+namespace Fairway.Content.Scenes.UI;
+
+/// <summary>The screens of the level flow, each on its own canvas, and the ads strip.</summary>
+public static class UISceneBuilder
+{
+    public const string Name = "UIScene";
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        Splash();
+        TapToPlay();
+        WaitPlayerAct();
+        Game();
+        Joystick();
+        Completed();
+        Failed();
+        Ads();
+    }
+
+    private static void Splash()
+    {
+        var (screen, canvas) = ScreenShell.Create<SplashScreen>("SplashScreen", 50);
+        UiKit.Image("Background", canvas, Color.FromHex("27A4F2"), ImageShape.Rectangle, Vector2.Zero, 0f).RectTransform.Stretch();
+        var grass = UiKit.Image("Grass", canvas, Color.FromHex("5CC85A"), ImageShape.Rectangle, Vector2.Zero, 0f);
+        grass.RectTransform.Stretch(top: 1920f * 0.62f);
+        var ball = UiKit.Place(UiKit.Image("Ball", canvas, Color.White, ImageShape.Circle, new Vector2(220f, 220f)), Centre, new Vector2(0f, 260f));
+        ball.OutlineWidth = 10f;
+        ball.OutlineColor = Color.FromHex("DCE3EA");
+        var title = UiKit.Rect("Title", canvas, new Vector2(1000f, 420f));
+        UiKit.Place(title, Centre, new Vector2(0f, -120f));
+        HudPieces.Title(title.Transform, "Fairway", "FAIRWAY", 170f, TopCentre, Vector2.Zero);
+        HudPieces.Title(title.Transform, "Dash", "DASH", 170f, BottomCentre, Vector2.Zero).Color = UiPalette.Gold;
+        var slider = UiKit.Place(UiKit.Slider("LoadingSlider", canvas, new Vector2(720f, 44f), UiPalette.Gold, handle: false), BottomCentre, new Vector2(0f, 260f));
+        slider.Interactable = false;
+        slider.Colors = slider.Colors with { Disabled = Color.White };
+        HudPieces.Title(canvas, "Loading", "LOADING", 48f, BottomCentre, new Vector2(0f, 330f)).LetterSpacing = 6f;
+        screen.m_LoadingSlider = slider;
+        ScreenShell.Feedbacks(screen, canvas);
+    }
+
+    private static void TapToPlay()
+    {
+        var (screen, canvas) = ScreenShell.Create<TapToPlayScreen>("TapToPlayScreen", 10);
+        HudPieces.LevelPill(canvas);
+        HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
+        var play = UiKit.Place(UiKit.PrimaryButton("PlayBtn", canvas, "TAP TO PLAY", new Vector2(700f, 180f), 80f), BottomCentre, new Vector2(0f, 260f));
+        play.Clicked += screen.OnClickPlayBtn;
+        var panel = UiKit.Place(UiKit.Rect("IncrementalPanel", canvas, new Vector2(1000f, 300f)), BottomCentre, new Vector2(0f, 520f));
+        screen.m_IncrementalPanel = panel.SceneObject;
+        ScreenShell.Feedbacks(screen, canvas, play.GetBehaviour<RectTransform>());
+    }
+
+    private static void WaitPlayerAct()
+    {
+        var (screen, canvas) = ScreenShell.Create<WaitPlayerActScreen>("WaitPlayerActScreen", 10);
+        // the whole screen is the button: any tap starts the run
+        var area = UiKit.Image("PlayBtn", canvas, Color.Clear, ImageShape.Rectangle, Vector2.Zero, 0f);
+        area.RectTransform.Stretch();
+        var tap = area.SceneObject.AddBehaviour<Button>();
+        tap.Colors = UiPalette.ButtonStates;
+        tap.Clicked += screen.OnClickPlayBtn;
+        HudPieces.LevelPill(canvas);
+        var hint = UiKit.Place(UiKit.Panel("Hint", canvas, new Vector2(760f, 150f)), BottomCentre, new Vector2(0f, 320f));
+        hint.CornerRadius = 75f;
+        UiKit.FillLabel("Text", hint.Transform, "TAP AND DRAG TO STEER", 54f, UiPalette.Text);
+        ScreenShell.Feedbacks(screen, canvas, hint.RectTransform);
+    }
+
+    private static void Game()
+    {
+        var (screen, canvas) = ScreenShell.Create<GameScreen>("GameScreen", 10);
+        HudPieces.LevelPill(canvas);
+        var coins = HudPieces.CoinPill(canvas, PlayerDataType.TempData);
+        var coin = coins.Transform.Find("Coin")!;
+        var debug = UiKit.Place(UiKit.Rect("Debug", canvas, new Vector2(260f, 4 * 90f + 3 * 16f)), new Vector2(0f, 1f), new Vector2(30f, -220f));
+        var column = debug.SceneObject.AddBehaviour<VerticalLayout>();
+        column.Spacing = 16f;
+        column.StretchChildren = true;
+        AddDebugButton(debug.Transform, "CompleteBtn", "WIN", UiPalette.Primary, UiPalette.PrimaryEdge).Clicked += screen.OnClickCompleteLevel;
+        AddDebugButton(debug.Transform, "FailBtn", "FAIL", UiPalette.Negative, Color.FromHex("B8322C")).Clicked += screen.OnClickFailLevel;
+        AddDebugButton(debug.Transform, "IncreaseCoinBtn", "+10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickIncreaseCoin;
+        AddDebugButton(debug.Transform, "DecreaseCoinBtn", "-10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickDecreaseCoin;
+        var particles = UiKit.Rect("Particles", canvas, Vector2.Zero);
+        particles.Stretch();
+        var money = UiKit.Rect("MoneyParticle", canvas, new Vector2(10f, 10f)).SceneObject.AddBehaviour<UiParticleEmitter>();
+        money.Attractor = coin;
+        money.Burst = 8;
+        money.Color = UiPalette.Gold;
+        screen.m_Canvas = canvas.SceneObject.GetBehaviour<Canvas>();
+        screen.m_MoneyParticle = money;
+        screen.m_ParticlesContainer = particles.Transform;
+        screen.m_FxTarget = coin;
+        screen.m_FxMoneyTarget = coin;
+        ScreenShell.Feedbacks(screen, canvas);
+    }
+
+    private static Button AddDebugButton(Transform parent, string name, string caption, Color face, Color edge) =>
+        UiKit.Button(name, parent, caption, face, edge, new Vector2(260f, 90f), 44f);
+
+    private static void Joystick()
+    {
+        var (screen, canvas) = ScreenShell.Create<JoystickScreen>("JoystickScreen", 5);
+        ScreenShell.Feedbacks(screen, canvas);
+    }
+
+    private static void Completed()
+    {
+        var (screen, canvas) = ScreenShell.Create<CompletedScreen>("CompletedScreen", 20);
+        ScreenShell.Veil(canvas);
+        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, 820f)), Centre, new Vector2(0f, 60f));
+        panel.CornerRadius = 56f;
+        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, UiPalette.Primary, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
+        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, "LEVEL COMPLETE", 80f, Color.White));
+        UiKit.Place(UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)), Centre, new Vector2(0f, 150f)).LetterSpacing = 4f;
+        var reward = UiKit.Place(UiKit.Rect("Reward", panel.Transform, new Vector2(480f, 130f)), Centre, new Vector2(0f, 30f));
+        UiKit.Place(UiKit.Coin("Coin", reward.Transform, 110f), new Vector2(0f, 0.5f), Vector2.Zero);
+        var amount = UiKit.Place(UiKit.Label("Amount", reward.Transform, "0", 100f, UiPalette.Text, new Vector2(340f, 130f), Alignment.Left), new Vector2(1f, 0.5f), Vector2.Zero);
+        var earned = reward.SceneObject.AddBehaviour<CurrencyBar>();
+        earned.m_CurrencyText = amount;
+        earned.m_DataType = PlayerDataType.TempData;
+        earned.m_IncreaseSpeed = 0.15f;
+        var box = UiKit.Rect("RewardBox", panel.Transform, new Vector2(600f, 100f));
+        var next = UiKit.Place(UiKit.PrimaryButton("NextBtn", panel.Transform, "NEXT", new Vector2(560f, 170f), 80f), BottomCentre, new Vector2(0f, 80f));
+        next.Clicked += screen.OnClickNextBtn;
+        HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
+        screen.m_RewardBox = box.SceneObject;
+        ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
+    }
+
+    private static void Failed()
+    {
+        var (screen, canvas) = ScreenShell.Create<FailedScreen>("FailedScreen", 20);
+        ScreenShell.Veil(canvas);
+        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, 640f)), Centre, new Vector2(0f, 60f));
+        panel.CornerRadius = 56f;
+        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, UiPalette.Negative, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
+        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, "LEVEL FAILED", 80f, Color.White));
+        UiKit.Place(UiKit.Label("Hint", panel.Transform, "Give it another swing!", 54f, UiPalette.TextMuted, new Vector2(760f, 90f)), Centre, new Vector2(0f, 40f));
+        var retry = UiKit.Place(UiKit.SecondaryButton("RestartBtn", panel.Transform, "RETRY", new Vector2(560f, 170f), 80f), BottomCentre, new Vector2(0f, 80f));
+        retry.Clicked += screen.OnClickRestartBtn;
+        ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
+    }
+
+    private static void Ads()
+    {
+        var (screen, canvas) = ScreenShell.Create<AdsScreen>("AdsScreen", 100);
+        var banner = UiKit.Image("BannerLine", canvas, Color.FromHex("1F2A36"), ImageShape.Rectangle, new Vector2(0f, 150f), 0f);
+        banner.RectTransform.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        banner.RectTransform.Pivot = Vector2.Zero;
+        screen.m_BannerLine = banner.SceneObject;
+        var popupArea = UiKit.Rect("RewardStatePopup", canvas, Vector2.Zero);
+        popupArea.Stretch();
+        var popup = popupArea.SceneObject.AddBehaviour<RewardedStatePopUp>();
+        var container = UiKit.Place(UiKit.Panel("Container", popup.Transform, new Vector2(700f, 160f)), Centre, Vector2.Zero);
+        UiKit.FillLabel("Text", container.Transform, "Reward on its way!", 54f, UiPalette.Text);
+        popup.m_Container = container.SceneObject;
+        popup.m_HideDelay = 2f;
+        container.SceneObject.SetActive(false);
+        screen.m_RewardStatePopup = popup;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Fairway.Engine.Cameras;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Core.Utilities;
+using Vantor.Data.Local;
+using Vantor.Data.Remote;
+using Vantor.IncrementalIdle;
+
+namespace Vantor.Managers;
+
+/// <summary>The level's income, its camera rigs, key light and fog.</summary>
+public class LevelManager : SingletonComponent<LevelManager>
+{
+    public const string MoneyProperty = "Money";
+
+    public Vector2 m_IncomeClamp = new(100f, 200f);
+    public Light? m_Light_1;
+    public SceneObject? m_VerticalFog;
+    public SceneObject? m_PoolObjectsContainer;
+    public List<CameraRig> m_VCamList = [];
+    public long currentInGameCurrency;
+    public CameraRig? m_CurrentCam;
+
+    private readonly Action<Dictionary<string, object>> onLevelFinish;
+
+    public LevelManager() => onLevelFinish = OnLevelFinish;
+
+    protected override void OnEnabled() => EventManager.StartListening("LevelCompleteStart", onLevelFinish);
+
+    protected override void OnDisabled() => EventManager.StopListening("LevelCompleteStart", onLevelFinish);
+
+    protected override void OnBeforeFirstFrame()
+    {
+        m_VCamList = Host.CameraBrain.FindAllRigs();
+        var index = GameManager.m_CurrentLevelIndex;
+        var v = IncrementalManager.Instance!.GetProperty(MoneyProperty)!.GetValue(index).m_Value;
+        m_IncomeClamp = new Vector2(v * 0.5f, v);
+        Host.Log.Info("max money: " + v);
+        Host.Log.Info("level: " + index);
+    }
+
+    public void SelectCamera(CameraRig? cam, float delay) => Utilities.DelayedCall(delay, () =>
+    {
+        foreach (var rig in m_VCamList)
+        {
+            var chosen = cam is not null && rig == cam;
+            rig.Priority = chosen ? 1 : 0;
+            if (chosen) m_CurrentCam = rig;
+        }
+    });
+
+    /// <summary>Pays the level's income, clamped to its bounds, into the in-game purse.</summary>
+    public void OnLevelFinish(Dictionary<string, object> _params)
+    {
+        var income = LevelIncome(currentInGameCurrency, GameManager.m_CurrentLevelIndex, RemoteVariables.Instance!.m_Parameters.m_LevelPerIncomeMultiplier, m_IncomeClamp);
+        PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value += income;
+    }
+
+    /// <summary>The collected amount times the level number and the multiplier; the lower bound wins over the upper.</summary>
+    public static long LevelIncome(long collected, int levelIndex, float multiplier, Vector2 clamp)
+    {
+        var p = collected * (long)(levelIndex + 1);
+        var income = multiplier * p;
+        var clamped = income > clamp.Y ? clamp.Y : income;
+        if (income < clamp.X) clamped = clamp.X;
+        return (long)clamped;
+    }
+}

@@ -1,0 +1,131 @@
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Core.UI;
+using Vantor.Core.Utilities;
+using Vantor.Data.Local;
+using Vantor.IncrementalIdle;
+using Vantor.Managers;
+
+namespace Vantor.UI;
+
+/// <summary>The in-play HUD: coin fly-ins from the world and the debug buttons.</summary>
+public class GameScreen : Screen<GameScreen>
+{
+    public const string InsideHoleEvent = "OnInsideHole";
+    public const string DebugSource = "debug_console";
+    private const float EmitPerCount = 20f;
+
+    public new Canvas? m_Canvas;
+    public UiParticleEmitter? m_MoneyParticle;
+    public Slider? m_EvolveSlider;
+    public Template? m_RefParticle;
+    public Transform? m_FxTarget;
+    public Transform? m_ParticlesContainer;
+    public Template? m_RefMoneyParticle;
+    public Transform? m_FxMoneyTarget;
+
+    private readonly Action<Dictionary<string, object>> insideHoleHandler;
+
+    public GameScreen() => insideHoleHandler = OnInsideHole;
+
+    protected override string ShowEventName => "PlayStart";
+    protected override string HideEventName => "PlayEnd";
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        EventManager.StartListening(InsideHoleEvent, insideHoleHandler);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        EventManager.StopListening(InsideHoleEvent, insideHoleHandler);
+    }
+
+    protected override void OnShowEvent(Dictionary<string, object> _params)
+    {
+        ClearParticles();
+        Show();
+    }
+
+    protected override void OnHideEvent(Dictionary<string, object> _params)
+    {
+        ClearParticles();
+        Hide();
+    }
+
+    private void ClearParticles()
+    {
+        if (m_ParticlesContainer is null) return;
+        for (var i = m_ParticlesContainer.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(m_ParticlesContainer.GetChild(i).SceneObject);
+    }
+
+    public void CreateMoneyIncome(float moneyValue, Transform constraint)
+    {
+        var income = IncrementalManager.Instance?.GetProperty("Income")?.GetCurrentValue().m_Value ?? 1f;
+        var moneyGained = income * moneyValue;
+        if (m_MoneyParticle is not null)
+        {
+            m_MoneyParticle.EmitterConstraint = constraint;
+            m_MoneyParticle.Play();
+        }
+        Utilities.DelayedCall(0.5f, () =>
+            PlayerData.Instance!.IncreaseInGameCoin((int)MathF.Round(moneyGained, MidpointRounding.ToEven), "", false, null));
+    }
+
+    public void CreateMoneyIncomeWithStart(int emitCount, Transform uiEffectStartTransform)
+    {
+        if (PlaceEffect(m_RefMoneyParticle, uiEffectStartTransform) is not { } emitter) return;
+        emitter.Rate = EmitPerCount * emitCount;
+        emitter.Attractor = m_FxMoneyTarget;
+        emitter.Play();
+    }
+
+    private void OnInsideHole(Dictionary<string, object> _params)
+    {
+        var count = _params.TryGetValue("_emitCount", out var c) && c is int n ? n : 0;
+        var active = _params.TryGetValue("_isUIEffectActive", out var a) && a is true;
+        if (!_params.TryGetValue("_uiEffectStartTransform", out var t) || t is not Transform start) return;
+        if (PlaceEffect(m_RefParticle, start) is not { } emitter || !active) return;
+        emitter.Rate = EmitPerCount * count;
+        emitter.Attractor = m_FxTarget;
+        emitter.Play();
+    }
+
+    /// <summary>An emitter placed on the canvas over a world point; none when the template has no canvas rectangle.</summary>
+    private UiParticleEmitter? PlaceEffect(Template? template, Transform start)
+    {
+        if (template is null) return null;
+        var instance = SceneObject.Instantiate(template, m_ParticlesContainer);
+        if (instance.GetBehaviour<RectTransform>() is not { } rect) return null;
+        var camera = GameManager.Instance?.m_MainCam;
+        if (camera is not null && m_Canvas is not null)
+        {
+            var v = camera.WorldToViewportPoint(start.Position);
+            var size = m_Canvas.RectTransform.Size;
+            rect.AnchoredPosition = new(v.X * size.X - size.X * 0.5f, v.Y * size.Y - size.Y * 0.5f);
+        }
+        return instance.GetBehaviour<UiParticleEmitter>();
+    }
+
+    public void OnClickIncreaseCoin() => PlayerData.Instance!.IncreaseInGameCoin(10, DebugSource, false, null);
+
+    public void OnClickDecreaseCoin() => PlayerData.Instance!.DecreaseInGameCoin(10, DebugSource);
+
+    public void OnClickCompleteLevel()
+    {
+        var game = GameManager.Instance!;
+        game.FinishLevel();
+        game.CompleteLevel();
+    }
+
+    public void OnClickFailLevel()
+    {
+        var game = GameManager.Instance!;
+        game.FinishLevel();
+        game.FailLevel();
+    }
+
+    public void OnClickFinishLevel() => GameManager.Instance!.FinishLevel();
+}

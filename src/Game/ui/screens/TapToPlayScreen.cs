@@ -1,0 +1,33 @@
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Core.UI;
+using Vantor.LevelLoop;
+using Vantor.Managers;
+using Vantor.Sdk;
+
+namespace Vantor.UI;
+
+/// <summary>The first screen of a run, with the upgrade buttons from the second level on.</summary>
+public class TapToPlayScreen : Screen<TapToPlayScreen>
+{
+    public const string TappedEvent = "btn_taptoplay_tapped";
+
+    public Slider? m_EvolveSlider;
+    public SceneObject? m_IncrementalPanel;
+
+    protected override string ShowEventName => "WaitTapToPlayStart";
+    protected override string HideEventName => "WaitTapToPlayEnd";
+
+    protected override void OnShowEvent(Dictionary<string, object> _params)
+    {
+        m_IncrementalPanel?.SetActive(GameManager.m_CurrentLevelIndex != 0);
+        Show();
+    }
+
+    public void OnClickPlayBtn()
+    {
+        PublisherSdk.Service.CustomEvent(TappedEvent, GameManager.m_CurrentLevelIndex + 1);
+        if (LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)?.m_Action is ActionWaitTapToPlay action)
+            action.m_IsTapToPlayPassed = true;
+    }
+}

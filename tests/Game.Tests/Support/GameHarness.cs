@@ -1,0 +1,118 @@
+using System.Numerics;
+using Fairway.Content;
+using Fairway.Engine;
+using Fairway.Engine.Input;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+
+namespace Fairway.Game.Tests.Support;
+
+/// <summary>
+/// The real game, headless: boots the loader scene with a temporary data folder and a seed, then steps
+/// frames, clicks buttons through the pointer, drags, presses keys and reads any object.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    private readonly bool ownsFolder;
+
+    private GameHarness(EngineHost host, bool ownsFolder)
+    {
+        Host = host;
+        this.ownsFolder = ownsFolder;
+    }
+
+    public EngineHost Host { get; }
+    public string DataFolder => Host.DataFolder.Path;
+    public int Frame { get; private set; }
+    public List<string> Problems { get; } = [];
+
+    /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
+    public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null)
+    {
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        prepare?.Invoke(folder);
+        var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
+        var harness = new GameHarness(host, ownsFolder: dataFolder is null);
+        host.Log.MessageLogged += (message, _, level) =>
+        {
+            if (level != Engine.Logging.LogLevel.Information) harness.Problems.Add(message);
+        };
+        GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath });
+        host.Scenes.LoadSceneNow(GameContent.LoaderScene);
+        return harness;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Frame(FrameTime);
+            Frame++;
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails the test with <paramref name="what"/> after the frame limit.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (frame {Frame}); problems: {string.Join(" | ", Problems)}");
+    }
+
+    public SceneObject Object(string path) =>
+        Host.Scenes.FindByPath(path) ?? throw new InvalidOperationException($"no object at '{path}'");
+
+    public T Find<T>() where T : class =>
+        Host.Scenes.FindFirst<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
+
+    /// <summary>Presses and releases the pointer over the centre of the button at <paramref name="path"/>.</summary>
+    public void Click(string path)
+    {
+        var target = Object(path);
+        if (!target.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not visible");
+        var rect = target.GetBehaviour<RectTransform>() ?? throw new InvalidOperationException($"'{path}' is not on a canvas");
+        var canvas = target.GetBehaviourInParent<Canvas>() ?? throw new InvalidOperationException($"'{path}' has no canvas");
+        var centre = canvas.Fit.CanvasToScreen(rect.WorldRect.Center);
+        Host.Input.SetPointer(centre, true);
+        Step();
+        Host.Input.SetPointer(centre, false);
+        Step();
+    }
+
+    /// <summary>Holds finger 0 down and moves it by <paramref name="delta"/> pixels, evenly over the frames, then lifts it.</summary>
+    public void Drag(Vector2 from, Vector2 delta, int frames = 10)
+    {
+        Host.Input.SetPointer(from, true);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Host.Input.SetPointer(from + delta * i / frames, true);
+            Step();
+        }
+        Host.Input.SetPointer(from + delta, false);
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Step();
+        Host.Input.SetKey(key, false);
+        Step();
+    }
+
+    public string SavePath => Path.Combine(DataFolder, "data.json");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!ownsFolder) return;
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
