@@ -7,9 +7,12 @@ namespace Fairway.Content;
 public static class GameContent
 {
     public const string LoaderScene = "LoaderScene";
+    /// <summary>The renderer's look-book, started with --scene gallery.</summary>
+    public const string GalleryScene = "gallery";
 
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
         host.Scenes.Register(LoaderScene, LoaderSceneBuilder.Build);
+        host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
     }
 }
