@@ -180,10 +180,10 @@ public static class GallerySceneBuilder
 
         var closeup = new SceneObject("Rig Closeup").AddBehaviour<CameraRig>();
         closeup.Follow = director.Crate!.Transform;
-        closeup.FollowOffset = new Vector3(4.5f, 3.2f, -5f);
+        closeup.FollowOffset = new Vector3(4.2f, 3.4f, -5.5f);
         closeup.OffsetInWorldSpace = true;
         closeup.LookAt = director.Crate.Transform;
-        closeup.LookAtOffset = new Vector3(0, 1.2f, 3f);
+        closeup.LookAtOffset = new Vector3(0, 0.9f, 0);
         closeup.FieldOfView = 55f;
         director.Closeup = closeup;
     }
