@@ -9,6 +9,8 @@ namespace Fairway.Content;
 public static class GameContent
 {
     public const string LoaderScene = "LoaderScene";
+    /// <summary>The renderer's look-book, started with --scene gallery.</summary>
+    public const string GalleryScene = "gallery";
 
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
@@ -17,5 +19,6 @@ public static class GameContent
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         LevelScenes.Register(host);
+        host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
     }
 }

@@ -32,5 +32,8 @@ public static class Palette
     public static readonly Color Hole = Color.FromHex("1F2A36");
     public static readonly Color Blue = Color.FromHex("3A86FF");
     public static readonly Color Purple = Color.FromHex("9B5DE5");
+    public static readonly Color TreeCrown = Color.FromHex("5DB86A");
+    public static readonly Color TreeTrunk = Color.FromHex("A47551");
+    public static readonly Color Disabled = Color.FromHex("B8BEC6");
     public static readonly Color TextDark = Color.FromHex("1F2A36");
 }

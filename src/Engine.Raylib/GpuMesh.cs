@@ -15,7 +15,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public const uint PositionAttribute = 0;
     public const uint NormalAttribute = 1;
     public const uint FirstInstanceAttribute = 2;
-    public const int InstanceAttributeCount = 6;
+    public const int InstanceAttributeCount = 7;
 
     private uint vao;
     private uint vbo;

@@ -8,7 +8,8 @@ namespace Fairway.Engine.Raylib;
 
 /// <summary>
 /// Lambert light from the key light plus ambient, then linear fog. Lighting is done in linear space; the ambient is
-/// a little brighter on faces turned up than on those turned down, which keeps the flat facets readable.
+/// a little brighter on faces turned up than on those turned down, which keeps the flat facets readable. A fill bar
+/// ("_Percent" with "_EmptyColor") draws its empty colour where the mesh-local x lies past "_Percent".
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -22,12 +23,15 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 5) in vec4 inModel3;
         layout(location = 6) in vec4 inColor;
         layout(location = 7) in vec4 inParams;
+        layout(location = 8) in vec4 inEmptyColor;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         out vec3 worldNormal;
         out vec4 baseColor;
         out float viewDistance;
         out float unlit;
+        out vec4 emptyColor;
+        out vec3 fill;
         void main()
         {
             mat4 model = mat4(inModel0, inModel1, inModel2, inModel3);
@@ -38,6 +42,8 @@ internal sealed unsafe class LitShader : IDisposable
             worldNormal = cofactor * inNormal * sign(dot(m[0], cross(m[1], m[2])));
             baseColor = inColor;
             unlit = inParams.x;
+            emptyColor = inEmptyColor;
+            fill = vec3(inPosition.x, inParams.y, inParams.z);
             viewDistance = length(world.xyz - cameraPosition);
             gl_Position = viewProjection * world;
         }
@@ -49,6 +55,8 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 baseColor;
         in float viewDistance;
         in float unlit;
+        in vec4 emptyColor;
+        in vec3 fill;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -58,14 +66,15 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(worldNormal);
-            vec3 albedo = pow(baseColor.rgb, vec3(2.2));
+            vec4 surface = fill.z > 0.5 && fill.x > fill.y ? emptyColor : baseColor;
+            vec3 albedo = pow(surface.rgb, vec3(2.2));
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
             vec3 lit = albedo * (ambient + lightColor * diffuse);
             lit = mix(lit, albedo, unlit);
             vec3 color = pow(lit, vec3(1.0 / 2.2));
             float fog = fogRange.z * clamp((viewDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), baseColor.a);
+            finalColor = vec4(mix(color, fogColor, fog), surface.a);
         }
         """;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
 using Raylib_cs;
+using Color = Fairway.Engine.Mathematics.Color;
 using Material = Fairway.Engine.Rendering.Material;
 
 namespace Fairway.Engine.Raylib;
@@ -83,12 +84,14 @@ internal sealed unsafe class MeshBatcher : IDisposable
             {
                 var color = renderer.ResolveColor(sub);
                 var material = renderer.GetSharedMaterial(sub);
+                var isBar = renderer.TryResolveColor(sub, Material.EmptyColor, out var empty);
                 EnsureItemCapacity(count + 1);
                 items[count] = new InstanceData
                 {
                     Model = model,
-                    Color = new Vector4(color.R, color.G, color.B, color.A),
-                    Params = new Vector4(renderer.ResolveFloat(sub, Material.Emission), 0, 0, 0),
+                    Color = ToVector(color),
+                    Params = new Vector4(renderer.ResolveFloat(sub, Material.Emission), renderer.ResolveFloat(sub, Material.Percent), isBar ? 1f : 0f, 0),
+                    EmptyColor = ToVector(empty),
                 };
                 itemMesh[count] = gpu;
                 itemSubMesh[count] = sub;
@@ -125,6 +128,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
             i = end;
         }
     }
+
+    private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,

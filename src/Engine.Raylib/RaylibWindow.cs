@@ -23,8 +23,7 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
-    private readonly char[] readout = new char[16];
-    private string readoutText = "";
+    private readonly byte[] readout = new byte[24];
     private float readoutMs = -1f;
     private readonly FontLibrary fonts;
     private readonly SceneRenderer scene;
@@ -94,22 +93,33 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private void DrawFrameTime(float seconds)
+    /// <summary>A small grey readout in the top left corner, rebuilt only when the shown value changes.</summary>
+    private unsafe void DrawFrameTime(float seconds)
     {
         var ms = MathF.Round(seconds * 10000f) / 10f;
         if (ms != readoutMs)
         {
             readoutMs = ms;
-            readoutText = FormatMs(ms);
+            FormatMs(ms);
         }
-        Raylib_cs.Raylib.DrawText(readoutText, 10, 10, 20, RColor.White);
+        const float size = 15f;
+        var spacing = fonts.Spacing(size);
+        fixed (byte* text = readout)
+        {
+            var width = Raylib_cs.Raylib.MeasureTextEx(fonts.Main, (sbyte*)text, size, spacing).X;
+            Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(6, 6, width + 12, size + 6), 0.5f, 6, new RColor(0, 0, 0, 70));
+            Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)text, new Vector2(12, 9), size, spacing, new RColor(255, 255, 255, 220));
+        }
     }
 
-    private string FormatMs(float ms)
+    /// <summary>Writes "12.3 ms" as zero-ended UTF-8 into the readout buffer without allocating.</summary>
+    private void FormatMs(float ms)
     {
-        if (!ms.TryFormat(readout, out var written, "0.0", System.Globalization.CultureInfo.InvariantCulture)) return "";
-        " ms".AsSpan().CopyTo(readout.AsSpan(written));
-        return new string(readout, 0, written + 3);
+        Span<char> chars = stackalloc char[16];
+        if (!ms.TryFormat(chars, out var written, "0.0", System.Globalization.CultureInfo.InvariantCulture)) written = 0;
+        " ms".AsSpan().CopyTo(chars[written..]);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(chars[..(written + 3)], readout);
+        readout[bytes] = 0;
     }
 
     private static void SaveScreenshot(string path, EngineHost host)

@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Skybox is null ? camera.BackgroundColor : settings.FogColor));
         Rlgl.DrawRenderBatchActive();
         var viewProjection = ClipSpace.ViewProjection(camera);
-        if (settings.Skybox is { } skyMaterial) sky.Draw(skyMaterial, viewProjection);
+        if (settings.Skybox is { } skyMaterial) sky.Draw(skyMaterial, settings, viewProjection);
         lit.Begin(camera, viewProjection, settings);
         batcher.Draw(world, camera);
         Rlgl.DisableShader();

@@ -7,7 +7,8 @@ namespace Fairway.Engine.Raylib;
 
 /// <summary>
 /// The sky: a screen-filling triangle whose colour runs from the sky material's bottom colour at the horizon to its
-/// top colour overhead, by the world direction of each pixel, so the gradient stays put when the camera tilts.
+/// top colour overhead, by the world direction of each pixel, so the gradient stays put when the camera tilts. With
+/// fog on, a low band over the horizon melts into the fog colour, so fogged ground meets the sky without a seam.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
@@ -31,14 +32,17 @@ internal sealed unsafe class SkyPass : IDisposable
         uniform vec3 topColor;
         uniform vec3 bottomColor;
         uniform vec2 intensitySaturation;
+        uniform vec4 fog;
         out vec4 finalColor;
         void main()
         {
             float up = normalize(rayDirection).y;
-            float t = smoothstep(-0.02, 0.55, up);
+            float t = smoothstep(0.0, 0.6, up);
             vec3 color = mix(bottomColor, topColor, t) * intensitySaturation.x;
             float grey = dot(color, vec3(0.299, 0.587, 0.114));
-            finalColor = vec4(mix(vec3(grey), color, intensitySaturation.y), 1.0);
+            color = mix(vec3(grey), color, intensitySaturation.y);
+            float haze = fog.a * (1.0 - smoothstep(-0.02, 0.16, up));
+            finalColor = vec4(mix(color, fog.rgb, haze), 1.0);
         }
         """;
 
@@ -47,6 +51,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private readonly int topColor;
     private readonly int bottomColor;
     private readonly int intensitySaturation;
+    private readonly int fog;
     private readonly uint vao;
     private readonly uint vbo;
 
@@ -58,6 +63,7 @@ internal sealed unsafe class SkyPass : IDisposable
         topColor = Raylib_cs.Raylib.GetShaderLocation(shader, "topColor");
         bottomColor = Raylib_cs.Raylib.GetShaderLocation(shader, "bottomColor");
         intensitySaturation = Raylib_cs.Raylib.GetShaderLocation(shader, "intensitySaturation");
+        fog = Raylib_cs.Raylib.GetShaderLocation(shader, "fog");
         float[] corners = [-1f, -1f, 3f, -1f, -1f, 3f];
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -68,7 +74,7 @@ internal sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>Fills the background; depth is neither tested nor written.</summary>
-    public void Draw(Material sky, in Matrix4x4 viewProjection)
+    public void Draw(Material sky, RenderSettings settings, in Matrix4x4 viewProjection)
     {
         if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
         Rlgl.EnableShader(shader.Id);
@@ -79,6 +85,8 @@ internal sealed unsafe class SkyPass : IDisposable
         var saturation = sky.TryGetFloat(Material.Saturation, out var s) ? s : 1f;
         var pair = new Vector2(intensity, saturation);
         Rlgl.SetUniform(intensitySaturation, &pair, (int)ShaderUniformDataType.Vec2, 1);
+        var haze = new Vector4(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B, settings.Fog ? 1f : 0f);
+        Rlgl.SetUniform(fog, &haze, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -4,13 +4,15 @@ namespace Fairway.Engine.Rendering;
 
 /// <summary>
 /// A shared material: every renderer that lists it sees a change at once. The lit shader reads "_BaseColor"
-/// (alpha below 1 draws see-through) and "_Emission" (0 lit, 1 unlit); other properties are for the game to read.
+/// (alpha below 1 draws see-through), "_Emission" (0 lit, 1 unlit), and for a fill bar "_EmptyColor" with "_Percent"
+/// (the mesh-local x up to which the bar is full); other properties are for the game to read.
 /// </summary>
 public sealed class Material : ShaderPropertySet
 {
     public const string BaseColor = "_BaseColor";
     public const string Emission = "_Emission";
     public const string Percent = "_Percent";
+    public const string EmptyColor = "_EmptyColor";
     public const string TopColor = "_TopColor";
     public const string BottomColor = "_BottomColor";
     public const string Intensity = "_Intensity";

@@ -53,10 +53,13 @@ public sealed class MeshRenderer : Behaviour
     }
 
     /// <summary>The colour this renderer draws a slot with: the block's "_BaseColor", else the material's.</summary>
-    public Color ResolveColor(int slot)
+    public Color ResolveColor(int slot) => TryResolveColor(slot, Material.BaseColor, out var c) ? c : Color.White;
+
+    /// <summary>A colour of the block, else of the slot's material; false when neither has it.</summary>
+    public bool TryResolveColor(int slot, string name, out Color color)
     {
-        if (PropertyBlock is { } block && block.TryGetColor(Material.BaseColor, out var c)) return c;
-        return GetSharedMaterial(slot).Color;
+        if (PropertyBlock is { } block && block.TryGetColor(name, out color)) return true;
+        return GetSharedMaterial(slot).TryGetColor(name, out color);
     }
 
     /// <summary>A float this renderer draws a slot with: the block's, else the material's, else 0.</summary>

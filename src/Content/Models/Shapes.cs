@@ -1,0 +1,34 @@
+using System.Numerics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Content.Models;
+
+/// <summary>Makes scene objects that draw one mesh: the bricks every model of the game is built from.</summary>
+public static class Shapes
+{
+    public static MeshRenderer Create(string name, PrimitiveKind kind, Material material, Vector3 localPosition, Vector3 localScale, Transform? parent = null) =>
+        Create(name, Mesh.Primitive(kind), material, localPosition, localScale, parent);
+
+    public static MeshRenderer Create(string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale, Transform? parent = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = localScale;
+        var renderer = obj.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>A label floating at <paramref name="localPosition"/>, facing the camera.</summary>
+    public static WorldText Label(string text, Vector3 localPosition, float size, Transform? parent = null)
+    {
+        var obj = new SceneObject("Label " + text, parent);
+        obj.Transform.LocalPosition = localPosition;
+        var label = obj.AddBehaviour<WorldText>();
+        label.Text = text;
+        label.Size = size;
+        return label;
+    }
+}
