@@ -1,3 +1,4 @@
+using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.IncrementalIdle;
@@ -15,12 +16,20 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         Add<EventManager>(managers);
         Add<Logger>(managers);
         Add<PublisherSdk>(managers).m_RemoteConfigPath = options.RemoteConfigPath ?? "";
-        Add<GameManager>(managers);
+        Add<GameManager>(managers).m_MainCam = MainCamera();
         Add<IncrementalManager>(managers);
         Add<PerformanceManager>(managers);
         Add<TutorialManager>(managers);
         // a desktop build shows no banner
         Add<AdsManager>(managers).m_IsAdsActive = false;
+    }
+
+    /// <summary>The one world camera; the level's rigs drive it.</summary>
+    private static Camera MainCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddBehaviour<Camera>();
+        camera.FarClip = 250f;
+        return camera;
     }
 
     private static T Add<T>(SceneObject parent) where T : Behaviour, new() =>
