@@ -113,6 +113,7 @@ public class RemoteVariablesTests
     [InlineData(RemoteVariables.ParametersKey, "{\"m_RunnerSpeed\":1,\"m_RunnerSpeed\":2}")]
     [InlineData(RemoteVariables.IncrementalKey, "{\"m_List\":[null]}")]
     [InlineData(RemoteVariables.IncrementalKey, "{\"m_List\":[{\"m_Id\":\"Damage\",\"m_Values\":null}]}")]
+    [InlineData(RemoteVariables.IncrementalKey, "{\"m_List\":[{\"m_Id\":\"Damage\",\"m_Values\":[{\"m_Cost\":0,\"m_Value\":1},null]}]}")]
     [InlineData(RemoteVariables.IncrementalKey, "{\"m_List\":[{\"m_Id\":\"Damage\",\"m_Values\":[]}],\"m_List\":[]}")]
     [InlineData(RemoteVariables.LevelOrderKey, "{\"m_LevelList\":\"A\"}")]
     [InlineData(RemoteVariables.LevelOrderKey, "{\"m_LevelList\":[\"A\",null]}")]
