@@ -129,6 +129,7 @@ public class LevelLoopTests
         Assert.Equal(
             [("ingame_coin", 1, 120L, 0L, "obstacle_tower_hexagon"), ("ingame_coin", 1, 30L, 0L, "income"), ("coin", 1, 150L, 150L, "ingame_coin_save")],
             GameAssets.Reports(run.Host, "transaction").ConvertAll(GameAssets.Transaction));
+        Assert.False(run.Host.DataFolder.Exists(PlayerData.m_FileName), "the level loop itself never saves");
         Assert.Empty(problems);
     }
 
@@ -164,5 +165,30 @@ public class LevelLoopTests
         Assert.Equal(0, player.m_Data.m_Currencies.m_Coin.m_Value);
         Assert.Equal([1, 1], run.Levels("level_started"));
         Assert.Empty(run.Levels("level_completed"));
+    }
+
+    [Fact]
+    public void The_player_data_is_saved_each_time_a_save_period_has_passed_and_on_quit()
+    {
+        using var run = new Run();
+        var file = run.Host.DataFolder.PathOf(PlayerData.m_FileName);
+        run.Until(GameManager.State.WaitingTapToPlay);
+        Assert.Equal(60f, run.Game.m_SavePeriod);
+
+        // the period counts from the first frame, at 60 frames a second
+        run.Host.Frames(3590 - run.Host.Clock.FrameCount);
+        Assert.False(File.Exists(file));
+        run.Host.Frames(20);
+        Assert.True(File.Exists(file));
+
+        File.Delete(file);
+        run.Host.Frames(3570);
+        Assert.False(File.Exists(file));
+        run.Host.Frames(40);
+        Assert.True(File.Exists(file));
+
+        PlayerData.Instance!.m_Data.m_FinishHighScoreFeet = 77;
+        run.Host.Quit();
+        Assert.Contains("\"m_FinishHighScoreFeet\":77,", File.ReadAllText(file));
     }
 }
