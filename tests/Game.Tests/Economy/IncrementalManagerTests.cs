@@ -81,6 +81,7 @@ public class IncrementalManagerTests
     [InlineData("Capacity", 1, 500, true, 380, "")]
     [InlineData("Capacity", 0, 49, false, 49, "[Incremental] Insufficient Coin (Capacity)")]
     [InlineData("Capacity", 2, 1000, false, 1000, "[Incremental] Max Level (Capacity)")]
+    [InlineData("Capacity", 9, 1000, false, 1000, "[Incremental] Max Level (Capacity)")]
     [InlineData("capacity", 0, 1000, false, 1000, "[Incremental] Property Not Found (capacity)")]
     public void A_purchase_spends_the_next_cost_or_changes_nothing_and_says_why(
         string id, int level, long coins, bool bought, long coinsAfter, string message)
