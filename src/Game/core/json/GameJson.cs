@@ -13,6 +13,8 @@ public static class GameJson
         Converters = { new Vector2JsonConverter() },
     };
 
+    private static readonly JsonDocumentOptions NoDuplicateKeys = new() { AllowDuplicateProperties = false };
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     public static string Serialize(object value, Type type) => JsonSerializer.Serialize(value, type, Options);
@@ -28,7 +30,8 @@ public static class GameJson
     public static T Overlay<T>(T defaults, string text) where T : class
     {
         var baseNode = JsonSerializer.SerializeToNode(defaults, Options)!.AsObject();
-        var overNode = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text is not a JSON object");
+        // a key given twice is a parse error here; the node tree would otherwise throw a bare ArgumentException
+        var overNode = JsonNode.Parse(text, documentOptions: NoDuplicateKeys) as JsonObject ?? throw new JsonException("the text is not a JSON object");
         Merge(baseNode, overNode);
         return baseNode.Deserialize<T>(Options) ?? throw new JsonException("the text gives no record");
     }

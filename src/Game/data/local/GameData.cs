@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Vantor.Core.Data.Local;
 
 namespace Vantor.Data.Local;
@@ -10,7 +11,10 @@ public class GameData : LocalData
     public int m_FinishHighScoreFeet;
     public int m_LevelLoopCount;
     public SettingsData m_Settings = new();
+    // read into the groups made here, so a loaded or cloned record keeps their titles
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public CurrencyData m_Currencies = new("Currency");
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public CurrencyData m_InGameCurrencies = new("In Game Currency");
     public IncrementalData m_IncrementalData = new();
 

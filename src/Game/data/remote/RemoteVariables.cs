@@ -92,8 +92,8 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>
     private static string? Validate(RemoteData record) => record switch
     {
         LevelOrderData order when order.m_LevelList is null || order.m_LevelList.Contains(null!) => "m_LevelList must be a list of scene names",
-        IncrementalData data when data.m_List is null || data.m_List.Exists(static p => p is null || p.m_Id is null || p.m_Values is null) =>
-            "every property needs an m_Id and m_Values",
+        IncrementalData data when data.m_List is null || data.m_List.Exists(static p => p is null || p.m_Id is null || p.m_Values is null || p.m_Values.Contains(null!)) =>
+            "every property needs an m_Id and m_Values without empty rows",
         _ => null,
     };
 }
