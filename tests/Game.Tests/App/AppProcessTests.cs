@@ -42,10 +42,12 @@ public class AppProcessTests
     }
 
     [Fact]
-    public void A_headless_run_stops_after_its_frames()
+    public void A_headless_run_stops_after_its_frames_and_saves_on_the_way_out()
     {
-        var (code, output) = RunApp(null, "--headless", "--frames", "30", "--data-dir", TempDir());
+        var data = TempDir();
+        var (code, output) = RunApp(null, "--headless", "--frames", "30", "--data-dir", data);
         Assert.True(code == 0, output);
+        Assert.True(File.Exists(Path.Combine(data, "data.json")), "the end of the run did not save\n" + output);
     }
 
     [SkippableFact]
@@ -55,8 +57,10 @@ public class AppProcessTests
         var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
         Skip.If(!hasDisplay && xvfb is null, "no display and no xvfb-run: the window cannot open here (install Debian's xvfb and xauth)");
         var shot = Path.Combine(TempDir(), "shot.png");
-        var (code, output) = RunApp(hasDisplay ? null : xvfb, "--frames", "120", "--screenshot", shot, "--data-dir", TempDir());
+        var data = TempDir();
+        var (code, output) = RunApp(hasDisplay ? null : xvfb, "--frames", "120", "--screenshot", shot, "--data-dir", data);
         Assert.True(code == 0, output);
+        Assert.True(File.Exists(Path.Combine(data, "data.json")), "closing the window did not save\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.Equal(0x89, header[0]);

@@ -28,7 +28,8 @@ public sealed class GameHarness : IDisposable
     public List<string> Problems { get; } = [];
 
     /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
-    public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null)
+    /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
+    public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null, params string[] openScenes)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -41,6 +42,7 @@ public sealed class GameHarness : IDisposable
         };
         GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath });
         host.Scenes.LoadSceneNow(GameContent.LoaderScene);
+        foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);
         return harness;
     }
 
@@ -73,6 +75,8 @@ public sealed class GameHarness : IDisposable
     /// <summary>Presses and releases the pointer over the centre of the button at <paramref name="path"/>.</summary>
     public void Click(string path)
     {
+        // one frame first, as a player's eye needs: the canvas lays out what has just appeared
+        Step();
         var target = Object(path);
         if (!target.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not visible");
         var rect = target.GetBehaviour<RectTransform>() ?? throw new InvalidOperationException($"'{path}' is not on a canvas");

@@ -64,16 +64,16 @@ public static class UISceneBuilder
     private static void WaitPlayerAct()
     {
         var (screen, canvas) = ScreenShell.Create<WaitPlayerActScreen>("WaitPlayerActScreen", 10);
-        // the whole screen is the button: any tap starts the run
+        HudPieces.LevelPill(canvas);
+        var hint = UiKit.Place(UiKit.Panel("Hint", canvas, new Vector2(760f, 150f)), BottomCentre, new Vector2(0f, 320f));
+        hint.CornerRadius = 75f;
+        UiKit.FillLabel("Text", hint.Transform, "TAP AND DRAG TO STEER", 54f, UiPalette.Text);
+        // the whole screen is the button, drawn last and see-through, so a tap anywhere starts the run
         var area = UiKit.Image("PlayBtn", canvas, Color.Clear, ImageShape.Rectangle, Vector2.Zero, 0f);
         area.RectTransform.Stretch();
         var tap = area.SceneObject.AddBehaviour<Button>();
         tap.Colors = UiPalette.ButtonStates;
         tap.Clicked += screen.OnClickPlayBtn;
-        HudPieces.LevelPill(canvas);
-        var hint = UiKit.Place(UiKit.Panel("Hint", canvas, new Vector2(760f, 150f)), BottomCentre, new Vector2(0f, 320f));
-        hint.CornerRadius = 75f;
-        UiKit.FillLabel("Text", hint.Transform, "TAP AND DRAG TO STEER", 54f, UiPalette.Text);
         ScreenShell.Feedbacks(screen, canvas, hint.RectTransform);
     }
 
