@@ -1,0 +1,114 @@
+using Fairway.Engine.Scenes;
+using Fairway.Game.Tests.Support;
+using Vantor.Data.Local;
+using Vantor.IncrementalIdle;
+using Vantor.Managers;
+using Vantor.UI;
+
+namespace Fairway.Game.Tests.Integration;
+
+/// <summary>Screens and managers of the spine inside the running game.</summary>
+public class ScreenAndManagerTests
+{
+    private static GameManager Game(GameHarness game) => game.Find<GameManager>();
+
+    private static void ToPlay(GameHarness game)
+    {
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        TapToPlayScreen.Instance!.OnClickPlayBtn();
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingPlayerAct, "wait-for-player");
+        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
+        game.RunUntil(() => Game(game).m_State == GameManager.State.Playing, "play");
+    }
+
+    [Fact]
+    public void The_rate_us_timer_counts_play_time_only()
+    {
+        using var game = GameHarness.Boot();
+        var rateUs = new List<string>();
+        game.Host.Log.MessageLogged += (message, _, _) => { if (message == "Rate Us Show") rateUs.Add(message); };
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        game.Step(300);
+        var ads = game.Find<AdsManager>();
+        ads.ShowRateUs();
+        Assert.Empty(rateUs);
+
+        ToPlay(game);
+        game.Step(90);
+        ads.ShowRateUs();
+        Assert.Empty(rateUs);
+        game.Step(60);
+        ads.ShowRateUs();
+        ads.ShowRateUs();
+        Assert.Single(rateUs);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 8)]
+    [InlineData(0.5f, 2)]
+    public void A_money_pick_up_pays_the_income_multiple_half_a_second_later_rounded_to_even(float income, int paid)
+    {
+        using var game = GameHarness.Boot();
+        ToPlay(game);
+        IncrementalManager.Instance!.GetProperty("Income")!.GetCurrentValue().m_Value = income;
+        var purse = PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin;
+        GameScreen.Instance!.CreateMoneyIncome(5f, new SceneObject("Pick-up").Transform);
+        game.Step(27);
+        Assert.Equal(0, purse.m_Value);
+        game.Step(6);
+        Assert.Equal(paid, purse.m_Value);
+    }
+
+    [Fact]
+    public void The_splash_shows_on_the_first_load_only_and_the_upgrade_panel_from_the_second_level_on()
+    {
+        using var game = GameHarness.Boot();
+        game.RunUntil(() => game.Host.Scenes.FindByPath("SplashScreen/Canvas") is { ActiveInHierarchy: true }, "the splash");
+        var splash = game.Object("SplashScreen/Canvas");
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        Assert.False(splash.ActiveInHierarchy);
+        Assert.False(game.Object("TapToPlayScreen/Canvas/IncrementalPanel").ActiveSelf);
+
+        var shownAgain = false;
+        var tapToPlay = (Vantor.LevelLoop.ActionWaitTapToPlay)Vantor.LevelLoop.LevelLoopStateDB.Instance!.GetItem("WaitTapToPlay")!.m_Action!;
+        tapToPlay.m_IsActiveEveryLoop = true;
+        TapToPlayScreen.Instance!.OnClickPlayBtn();
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingPlayerAct, "wait-for-player");
+        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
+        game.RunUntil(() => Game(game).m_State == GameManager.State.Playing, "play");
+        GameScreen.Instance!.OnClickCompleteLevel();
+        game.RunUntil(() => Game(game).m_State == GameManager.State.Completed && CompletedScreen.Instance!.m_State == CompletedScreen.State.Shown, "completed");
+        CompletedScreen.Instance!.OnClickNextBtn();
+        game.RunUntil(() =>
+        {
+            shownAgain |= splash.ActiveInHierarchy;
+            return Game(game).m_State == GameManager.State.WaitingTapToPlay;
+        }, "tap-to-play on the second level");
+        Assert.False(shownAgain);
+        Assert.Equal(1, SplashScreen.Instance!.m_ShowCount);
+        Assert.True(game.Object("TapToPlayScreen/Canvas/IncrementalPanel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_level_manager_bounds_its_income_by_the_money_row_of_the_level()
+    {
+        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "data.json"), """{"m_CurrentLevelIndex":2}"""));
+        game.RunUntil(() => LevelManager.Exists() && Game(game).m_State == GameManager.State.WaitingTapToPlay, "the level");
+        // row 2 of the authored money table is 180
+        Assert.Equal(new System.Numerics.Vector2(90f, 180f), LevelManager.Instance!.m_IncomeClamp);
+        Assert.Single(LevelManager.Instance.m_VCamList);
+    }
+
+    [Fact]
+    public void A_low_memory_signal_switches_sound_and_haptics_off_until_the_player_turns_them_on()
+    {
+        using var game = GameHarness.Boot();
+        ToPlay(game);
+        game.Host.RaiseLowMemory();
+        var settings = PlayerData.Instance!.m_Data.m_Settings;
+        Assert.False(settings.m_IsSoundOn);
+        Assert.False(settings.m_IsHapticOn);
+        game.Host.Quit();
+        Assert.Contains("\"m_IsSoundOn\":false", File.ReadAllText(game.SavePath));
+    }
+}
