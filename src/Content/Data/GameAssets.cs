@@ -1,4 +1,9 @@
+using System.Numerics;
+using Fairway.Content.Scenes.UI;
+using Fairway.Content.Sounds;
+using Fairway.Content.Ui;
 using Fairway.Engine;
+using Vantor.Core.Settings;
 using Vantor.Core.Utilities;
 using Vantor.Data;
 using Vantor.Data.Local;
@@ -16,5 +21,30 @@ public static class GameAssets
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
         host.Assets.Register(folder, () => AuthoredAsset.Load<RemoteVariables>(host, "RemoteVariables"));
         host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables"));
+        host.Assets.Register(folder, Haptics);
+        host.Assets.Register(folder, () => UiBlocks(host));
     }
+
+    /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>
+    private static HapticSettings Haptics() => new()
+    {
+        Name = "HapticSettings",
+        m_SelectionSound = GameSounds.Click,
+        m_HeavySound = GameSounds.Hit,
+        m_MediumSound = GameSounds.Hit,
+        m_LightSound = GameSounds.Click,
+        m_RigidSound = GameSounds.Hit,
+        m_SoftSound = GameSounds.Click,
+        m_SuccessSound = GameSounds.Fanfare,
+        m_WarningSound = GameSounds.Gate,
+        m_FailSound = GameSounds.Break,
+    };
+
+    private static UISettings UiBlocks(EngineHost host) => new()
+    {
+        Name = "UISettings",
+        m_ButtonBox = host.Templates.Register("ButtonBox", root => UiKit.PrimaryButton("Button", root.Transform, "BUTTON", new Vector2(560f, 170f))),
+        m_CurrencyBar = host.Templates.Register("CurrencyBar", root => HudPieces.CoinPill(root.Transform, Vantor.Data.Local.PlayerDataType.PersistentData)),
+        m_StaticLevelBar = host.Templates.Register("StaticLevelBar", root => HudPieces.LevelPill(root.Transform)),
+    };
 }

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Fairway.Content.Ui;
+using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
+using Fairway.Engine.UI;
 using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.IncrementalIdle;
@@ -18,7 +22,7 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         Add<PublisherSdk>(managers).m_RemoteConfigPath = options.RemoteConfigPath ?? "";
         Add<GameManager>(managers).m_MainCam = MainCamera();
         Add<IncrementalManager>(managers);
-        Add<PerformanceManager>(managers);
+        Add<PerformanceManager>(managers).m_FPSCounter = FpsCounter();
         Add<TutorialManager>(managers);
         // a desktop build shows no banner
         Add<AdsManager>(managers).m_IsAdsActive = false;
@@ -30,6 +34,17 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddBehaviour<Camera>();
         camera.FarClip = 250f;
         return camera;
+    }
+
+    /// <summary>A small frames-per-second label top left, shown in debug builds.</summary>
+    private static SceneObject FpsCounter()
+    {
+        var canvas = UiKit.Canvas("FPSCounter", sortOrder: 200);
+        var label = UiKit.Place(UiKit.Label("Text", canvas.Transform, "", 40f, Color.White, new Vector2(260f, 60f), Alignment.Left), new Vector2(0f, 1f), new Vector2(24f, -90f));
+        label.ShadowColor = UiPalette.Shadow;
+        canvas.SceneObject.AddBehaviour<FpsCounter>().m_Text = label;
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
     }
 
     private static T Add<T>(SceneObject parent) where T : Behaviour, new() =>

@@ -111,4 +111,18 @@ public class ScreenAndManagerTests
         game.Host.Quit();
         Assert.Contains("\"m_IsSoundOn\":false", File.ReadAllText(game.SavePath));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_counter_shows_exactly_when_the_debug_console_is_on(bool on)
+    {
+        using var game = GameHarness.Boot(prepare: folder =>
+            File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"Parameters\":{\"m_DebugConsole\":" + (on ? "true" : "false") + "}}"));
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        game.Step(40);
+        var counter = game.Object("FPSCounter");
+        Assert.Equal(on, counter.ActiveSelf);
+        if (on) Assert.EndsWith(" FPS", counter.Transform.Find("Text")!.SceneObject.GetBehaviour<Fairway.Engine.UI.TextLabel>()!.Text);
+    }
 }
