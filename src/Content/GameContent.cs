@@ -1,6 +1,7 @@
 using Fairway.Content.Data;
 using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
+using Fairway.Content.Templates;
 using Fairway.Engine;
 
 namespace Fairway.Content;
@@ -18,6 +19,7 @@ public static class GameContent
         GameAssets.Register(host);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
+        host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
         LevelScenes.Register(host);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
     }
