@@ -23,13 +23,7 @@ public sealed class TrackLevel(TrackDesign design)
     public void Build(Scene scene)
     {
         var host = EngineHost.Current;
-        var settings = host.Rendering.Settings;
-        settings.Fog = true;
-        settings.FogColor = Palette.Fog;
-        settings.FogStartDistance = 30f;
-        settings.FogEndDistance = 70f;
-        settings.AmbientColor = Palette.Ambient;
-        settings.Skybox = Material.CreateSky(Palette.SkyTop, Palette.SkyBottom);
+        SunnyDay.Apply(host.Rendering.Settings);
 
         var level = new SceneObject(design.Title);
         var manager = new SceneObject("LevelManager", level.Transform).AddBehaviour<LevelManager>();

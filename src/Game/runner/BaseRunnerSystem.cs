@@ -3,7 +3,10 @@ using Fairway.Engine.Splines;
 
 namespace Vantor.Game;
 
-/// <summary>Base of the runner's speed, jump and fly systems: the runner above them and its follower and containers.</summary>
+/// <summary>
+/// Base of the runner's parts (movement, speed, jump and fly systems, modifiers): the runner on their object or above
+/// it, and its follower and containers, found before the first frame.
+/// </summary>
 public abstract class BaseRunnerSystem : Behaviour
 {
     public SplineFollower? m_SplineController;

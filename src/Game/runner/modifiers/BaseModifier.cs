@@ -1,6 +1,4 @@
 using System.Collections;
-using Fairway.Engine.Scenes;
-using Fairway.Engine.Splines;
 
 namespace Vantor.Game;
 
@@ -8,27 +6,12 @@ namespace Vantor.Game;
 /// A self-contained change of the runner's motion that takes its parameters as a keyed dictionary and runs its own
 /// routine, for authored bindings.
 /// </summary>
-public abstract class BaseModifier : Behaviour
+public abstract class BaseModifier : BaseRunnerSystem
 {
     public const string HeightKey = "Height";
     public const string DurationKey = "Duration";
     public const string RecoverKey = "Recover";
     public const string SpeedKey = "Speed";
-
-    public SplineFollower? m_SplineController;
-    public SceneObject? m_MovementContainer;
-    public SceneObject? m_RotationContainer;
-    public Runner? m_Runner;
-
-    protected override void OnBeforeFirstFrame() => Setup();
-
-    public virtual void Setup()
-    {
-        m_Runner = SceneObject.GetBehaviourInParent<Runner>();
-        m_SplineController = m_Runner?.m_SplineController;
-        m_MovementContainer = m_Runner?.m_MovementContainer;
-        m_RotationContainer = m_Runner?.m_RotationContainer;
-    }
 
     public virtual void StartModify(Dictionary<string, object> _params, Action? _callback) => StartRoutine(DOModify(_params, _callback));
 
