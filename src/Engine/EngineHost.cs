@@ -1,6 +1,7 @@
 using Fairway.Engine.Assets;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
+using Fairway.Engine.Physics;
 using Fairway.Engine.Randomness;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
@@ -49,6 +50,7 @@ public sealed class EngineHost : IDisposable
     public TemplateCatalogue Templates { get; }
     public DataAssetStore Assets { get; } = new();
     public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
@@ -107,6 +109,7 @@ public sealed class EngineHost : IDisposable
             Clock.EnterPhysicsStep(physicsTime);
             Lifecycle.RunStarts();
             Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.ReportFailure);
+            Physics.Step(step);
             Routines.RunPhysicsStep();
             Clock.LeavePhysicsStep();
         }
@@ -117,6 +120,7 @@ public sealed class EngineHost : IDisposable
         current = this;
         Routines.StopEverything();
         Scenes.UnloadAll();
+        Physics.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

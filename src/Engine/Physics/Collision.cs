@@ -7,8 +7,13 @@ public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
 
+    internal Collision() => Collider = null!;
+
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; internal set; }
     public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
+    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+    /// <summary>The touching points, with normals pointing from the other collider towards this one; empty on exit.</summary>
     public List<ContactPoint> Contacts { get; } = [];
 }

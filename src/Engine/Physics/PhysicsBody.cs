@@ -1,0 +1,83 @@
+using System.Numerics;
+using Fairway.Engine.Scenes;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fairway.Engine.Physics;
+
+/// <summary>
+/// One body of the Jitter world and the scene object it stands for: a rigid body behaviour's, or the
+/// object of a collider without one (then static).
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(JitterBody native, SceneObject follows, RigidBody? owner)
+    {
+        Native = native;
+        Follows = follows;
+        Owner = owner;
+        native.Tag = this;
+    }
+
+    public JitterBody Native { get; }
+    public SceneObject Follows { get; }
+    public RigidBody? Owner { get; }
+    public List<Collider> Colliders { get; } = [];
+    public int WorldIndex { get; set; } = -1;
+
+    /// <summary>The transform version this body last took or wrote its pose at.</summary>
+    public int SyncedVersion { get; private set; } = int.MinValue;
+
+    /// <summary>The body took a new pose from its object for the coming step.</summary>
+    public bool Moved { get; private set; }
+
+    public bool IsDynamic => Native.MotionType == MotionType.Dynamic;
+    public bool IsKinematic => Native.MotionType == MotionType.Kinematic;
+
+    /// <summary>Takes the object's world pose directly, reading it so that later changes raise the version again.</summary>
+    public void Teleport()
+    {
+        var transform = Follows.Transform;
+        Native.Position = transform.Position;
+        Native.Orientation = transform.Rotation;
+        SyncedVersion = transform.Version;
+        Moved = true;
+    }
+
+    /// <summary>
+    /// Gives a kinematic body the velocities that carry it onto its object's pose over one step, so it pushes what it
+    /// meets on the way instead of jumping through it.
+    /// </summary>
+    public void Drive(float dt)
+    {
+        var transform = Follows.Transform;
+        Moved = transform.Version != SyncedVersion;
+        if (!Moved) return;
+        var target = transform.Position;
+        var rotation = transform.Rotation;
+        SyncedVersion = transform.Version;
+        Native.Velocity = (target - (Vector3)Native.Position) / dt;
+        var turn = Quaternion.Normalize(rotation * Quaternion.Inverse(Native.Orientation));
+        if (turn.W < 0f) turn = -turn;
+        var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        Native.AngularVelocity = sinHalf > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+    }
+
+    /// <summary>Ends the step's drive so the body rests until its object moves again.</summary>
+    public void StopDrive()
+    {
+        if (!Moved) return;
+        Native.Velocity = Vector3.Zero;
+        Native.AngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Writes the simulated pose back onto the object.</summary>
+    public void WritePose()
+    {
+        var transform = Follows.Transform;
+        transform.SetPositionAndRotation(Native.Position, Native.Orientation);
+        _ = transform.LocalToWorld;
+        SyncedVersion = transform.Version;
+    }
+}
