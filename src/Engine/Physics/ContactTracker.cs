@@ -194,8 +194,9 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
             Vector3 normal = contact.Normal;
             var separation = -Vector3.Dot(normal, onFirst - onSecond);
             var point = (onFirst + onSecond) * 0.5f;
-            forFirst.Contacts.Add(new ContactPoint(point, normal, separation));
-            forSecond.Contacts.Add(new ContactPoint(point, -normal, separation));
+            // Jitter's normal points from the first body's side towards the second.
+            forFirst.Contacts.Add(new ContactPoint(point, -normal, separation));
+            forSecond.Contacts.Add(new ContactPoint(point, normal, separation));
         }
     }
 

@@ -24,6 +24,10 @@ internal sealed class PhysicsBody
     public RigidBody? Owner { get; }
     public List<Collider> Colliders { get; } = [];
     public int WorldIndex { get; set; } = -1;
+    /// <summary>How far a frozen position axis may give.</summary>
+    public const float FrozenSlack = 0.01f;
+
+    private Vector3 placed;
 
     /// <summary>The transform version this body last took or wrote its pose at.</summary>
     public int SyncedVersion { get; private set; } = int.MinValue;
@@ -38,7 +42,8 @@ internal sealed class PhysicsBody
     public void Teleport()
     {
         var transform = Follows.Transform;
-        Native.Position = transform.Position;
+        placed = transform.Position;
+        Native.Position = placed;
         Native.Orientation = transform.Rotation;
         SyncedVersion = transform.Version;
         Moved = true;
@@ -70,6 +75,22 @@ internal sealed class PhysicsBody
         if (!Moved) return;
         Native.Velocity = Vector3.Zero;
         Native.AngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Keeps a dynamic body on its frozen axes, within <see cref="FrozenSlack"/> of where it was last placed, and takes
+    /// the velocity along them away. The slack lets a held ball sink into the ground far enough to keep its contact,
+    /// so it still presses on it and feels friction. It writes the solver's data directly, because setting the
+    /// position would drop the contacts.
+    /// </summary>
+    public void KeepFrozenAxes()
+    {
+        if (Owner is not { } owner || owner.FreeAxes == Vector3.One) return;
+        var free = owner.FreeAxes;
+        ref var data = ref Native.Data;
+        var held = Vector3.Clamp(data.Position, placed - new Vector3(FrozenSlack), placed + new Vector3(FrozenSlack));
+        data.Position = (Vector3)data.Position * free + held * (Vector3.One - free);
+        data.Velocity = (Vector3)data.Velocity * free;
     }
 
     /// <summary>Writes the simulated pose back onto the object.</summary>

@@ -230,27 +230,21 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped);
         for (var i = 0; i < regrouped.Count; i++)
-        {
-            var c = regrouped[i];
-            if (c.Shape is null || c.AttachedRigidBody == rigidBody || NearestRigidBody(c) != rigidBody) continue;
-            RebuildShape(c);
-        }
+            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) MoveToBody(regrouped[i]);
         regrouped.Clear();
     }
 
+    /// <summary>Its colliders stay in the world, on their own or on a rigid body further up, and keep their contacts.</summary>
     internal void Remove(RigidBody rigidBody)
     {
         if (rigidBody.Body is not { } body) return;
+        rigidBody.KeepVelocity(body.Native.Velocity, body.Native.AngularVelocity);
+        rigidBody.Body = null;
         regrouped.Clear();
         regrouped.AddRange(body.Colliders);
-        for (var i = 0; i < regrouped.Count; i++) Remove(regrouped[i]);
-        rigidBody.KeepVelocity(body.Native.Velocity, body.Native.AngularVelocity);
-        RemoveBody(body);
-        rigidBody.Body = null;
-        // Its colliders stay in the world, on their own or on a rigid body further up.
-        for (var i = 0; i < regrouped.Count; i++)
-            if (regrouped[i].IsActiveAndEnabled) Add(regrouped[i]);
+        for (var i = 0; i < regrouped.Count; i++) MoveToBody(regrouped[i]);
         regrouped.Clear();
+        RemoveBody(body);
     }
 
     internal void ApplySettings(RigidBody rigidBody)
@@ -322,6 +316,7 @@ public sealed class PhysicsWorld : IDisposable
                 continue;
             }
             if (!body.IsDynamic || !body.Native.IsActive) continue;
+            body.KeepFrozenAxes();
             body.WritePose();
             MarkMoved(body);
         }
@@ -340,6 +335,15 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // ---- bodies and shapes ----
+
+    /// <summary>Puts a collider's shape on the body it belongs to now, leaving its contacts as they are.</summary>
+    private void MoveToBody(Collider collider)
+    {
+        var previous = Detach(collider);
+        if (previous.Owner is null) RemoveBody(previous);
+        Attach(collider, BodyFor(collider));
+        Retest(collider);
+    }
 
     private PhysicsBody BodyFor(Collider collider)
     {

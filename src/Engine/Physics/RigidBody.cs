@@ -118,10 +118,10 @@ public sealed class RigidBody : Behaviour
         set => Constraints = value ? constraints | RigidBodyConstraints.FreezeRotation : constraints & ~RigidBodyConstraints.FreezeRotation;
     }
 
-    /// <summary>World velocity in units per second.</summary>
+    /// <summary>World velocity in units per second; zero while the body sleeps.</summary>
     public Vector3 Velocity
     {
-        get => Body is null ? velocity : Body.Native.Velocity;
+        get => Body is null ? velocity : IsSleeping ? Vector3.Zero : Body.Native.Velocity;
         set
         {
             velocity = MaskLinear(value);
@@ -134,7 +134,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is null ? angularVelocity : Body.Native.AngularVelocity;
+        get => Body is null ? angularVelocity : IsSleeping ? Vector3.Zero : Body.Native.AngularVelocity;
         set
         {
             angularVelocity = MaskAngular(value);
@@ -188,7 +188,7 @@ public sealed class RigidBody : Behaviour
             ForceMode.Impulse => force / native.Mass,
             _ => force,
         });
-        native.Velocity = (Vector3)native.Velocity + delta;
+        native.Velocity = Velocity + delta;
         WakeUp();
     }
 
@@ -198,8 +198,13 @@ public sealed class RigidBody : Behaviour
         if (Body is not { IsDynamic: true } body) return;
         var native = body.Native;
         JVector t = mode is ForceMode.Force or ForceMode.Acceleration ? torque * StepSeconds : torque;
-        if (mode is ForceMode.Force or ForceMode.Impulse) t = JVector.Transform(t, native.Data.InverseInertiaWorld);
-        native.AngularVelocity = (Vector3)native.AngularVelocity + MaskAngular(t);
+        if (mode is ForceMode.Force or ForceMode.Impulse)
+        {
+            // Through the inertia in body axes, which holds even before the first step.
+            var orientation = native.Orientation;
+            t = JVector.Transform(JVector.Transform(JVector.ConjugatedTransform(t, orientation), native.InverseInertia), orientation);
+        }
+        native.AngularVelocity = AngularVelocity + MaskAngular(t);
         WakeUp();
     }
 
@@ -207,21 +212,27 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnDisabled() => Host.Physics.Remove(this);
 
-    /// <summary>The allowed world motion in Jitter's terms.</summary>
+    /// <summary>
+    /// The allowed turning in Jitter's terms. Frozen position axes are held by the world after each step instead
+    /// (<see cref="PhysicsBody.KeepFrozenAxes"/>).
+    /// </summary>
     internal MotionAxes AllowedMotion
     {
         get
         {
-            var axes = MotionAxes.All;
-            if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-            if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-            if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+            var axes = MotionAxes.Linear | MotionAxes.Angular;
             if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
             if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
             if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
             return axes;
         }
     }
+
+    /// <summary>1 on each world axis the body may move along, 0 on a frozen one.</summary>
+    internal Vector3 FreeAxes => new(
+        (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : 1f,
+        (constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
+        (constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
 
     /// <summary>The velocity set before the body joined the world, handed over when it joins.</summary>
     internal (Vector3 Linear, Vector3 Angular) PendingVelocity => (velocity, angularVelocity);
@@ -235,10 +246,7 @@ public sealed class RigidBody : Behaviour
 
     private float StepSeconds => Host.Clock.PhysicsStep;
 
-    private Vector3 MaskLinear(Vector3 v) => new(
-        (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
-        (constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
-        (constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);
+    private Vector3 MaskLinear(Vector3 v) => v * FreeAxes;
 
     private Vector3 MaskAngular(Vector3 v) => new(
         (constraints & RigidBodyConstraints.FreezeRotationX) != 0 ? 0f : v.X,
