@@ -168,7 +168,7 @@ public sealed class PhysicsWorld : IDisposable
         if (NarrowPhase.PointTest(shape, in orientation, in data.Position, in point)) return position;
         var probe = SupportPrimitives.CreatePoint();
         var identity = JQuaternion.Identity;
-        return shape.Distance(in probe, in identity, in point, out var onShape, out _, out _, out _) ? onShape : position;
+        return shape.Distance(in probe, in identity, in point, out _, out var onShape, out _, out _) ? onShape : position;
     }
 
     // ---- membership ----
