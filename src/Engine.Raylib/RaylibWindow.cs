@@ -19,6 +19,10 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
+    // Until the scene renderer owns the camera, the collider outlines use a fixed view over the start of the track.
+    private static readonly Camera3D OverlayCamera = new(new Vector3(0f, 8f, -10f), new Vector3(0f, 0f, 8f), Vector3.UnitY, 50f, CameraProjection.Perspective);
+
+    private readonly PhysicsDebugOverlay physicsOverlay = new();
     private readonly char[] readout = new char[16];
     private string readoutText = "";
     private float readoutMs = -1f;
@@ -61,6 +65,7 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RColor(39, 164, 242, 255));
+        physicsOverlay.Draw(host, OverlayCamera);
         DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();
