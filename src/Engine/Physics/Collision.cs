@@ -2,7 +2,10 @@ using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.Physics;
 
-/// <summary>A contact between two solid colliders, seen from one of them: the other collider and the touching points.</summary>
+/// <summary>
+/// A contact between two solid colliders, seen from one of them: the other collider and the touching points. The same
+/// instance is refilled every step of the contact, so copy what you keep.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;

@@ -28,11 +28,12 @@ internal sealed class PhysicsBody
     public const float FrozenSlack = 0.01f;
 
     private Vector3 placed;
+    private bool driving;
 
     /// <summary>The transform version this body last took or wrote its pose at.</summary>
     public int SyncedVersion { get; private set; } = int.MinValue;
 
-    /// <summary>The body took a new pose from its object for the coming step.</summary>
+    /// <summary>The body took a new pose from its object or from code since the world last looked.</summary>
     public bool Moved { get; private set; }
 
     public bool IsDynamic => Native.MotionType == MotionType.Dynamic;
@@ -56,8 +57,7 @@ internal sealed class PhysicsBody
     public void Drive(float dt)
     {
         var transform = Follows.Transform;
-        Moved = transform.Version != SyncedVersion;
-        if (!Moved) return;
+        if (transform.Version == SyncedVersion) return;
         var target = transform.Position;
         var rotation = transform.Rotation;
         SyncedVersion = transform.Version;
@@ -67,15 +67,24 @@ internal sealed class PhysicsBody
         var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
         var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
         Native.AngularVelocity = sinHalf > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+        driving = true;
+        Moved = true;
     }
 
     /// <summary>Ends the step's drive so the body rests until its object moves again.</summary>
     public void StopDrive()
     {
-        if (!Moved) return;
+        if (!driving) return;
+        driving = false;
         Native.Velocity = Vector3.Zero;
         Native.AngularVelocity = Vector3.Zero;
     }
+
+    /// <summary>The world has noted that this body's colliders moved.</summary>
+    public void ClearMoved() => Moved = false;
+
+    /// <summary>Frozen position axes are held from where the body is now.</summary>
+    public void Anchor() => placed = Native.Position;
 
     /// <summary>
     /// Keeps a dynamic body on its frozen axes, within <see cref="FrozenSlack"/> of where it was last placed, and takes

@@ -219,6 +219,7 @@ public sealed class PhysicsWorld : IDisposable
         var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody);
         AddBody(body);
         rigidBody.Body = body;
+        body.Teleport();
         ApplySettings(rigidBody);
         var (linear, angular) = rigidBody.PendingVelocity;
         if (body.IsDynamic)
@@ -260,7 +261,7 @@ public sealed class PhysicsWorld : IDisposable
         native.Damping = (StepDamping(rigidBody.Drag, step), StepDamping(rigidBody.AngularDrag, step));
         native.Friction = rigidBody.Friction;
         native.Restitution = rigidBody.Bounciness;
-        body.Teleport();
+        body.Anchor();
     }
 
     internal void Add(Collider2D collider) => canvas.Add(collider);
@@ -282,8 +283,9 @@ public sealed class PhysicsWorld : IDisposable
             var body = bodies[i];
             if (body.IsKinematic) body.Drive(dt);
             else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
-            else continue;
-            if (body.Moved) MarkMoved(body);
+            if (!body.Moved) continue;
+            MarkMoved(body);
+            body.ClearMoved();
         }
         regrouped.Clear();
         for (var i = 0; i < colliders.Count; i++)

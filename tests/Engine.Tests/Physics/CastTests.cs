@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Physics;
+using Fairway.Engine.Scenes;
 using Fairway.Engine.Tests.Support;
 using static Fairway.Engine.Tests.Physics.PhysicsScene;
 
@@ -119,6 +120,25 @@ public class CastTests
         Assert.Equal(new Vector3(1f, 1.5f, 0f), onBox, new VectorTolerance(1e-3f));
         Assert.Equal(new Vector3(0.2f, 1f, 0.3f), box.ClosestPoint(new Vector3(0.2f, 1f, 0.3f)));
         Assert.Equal(new Vector3(10f, 1f, 0f), ball.ClosestPoint(new Vector3(10f, 4f, 0f)), new VectorTolerance(1e-3f));
+    }
+
+    [Theory]
+    [InlineData(CapsuleDirection.X, 1f, 9f)]
+    [InlineData(CapsuleDirection.Y, 1f, 9f)]
+    [InlineData(CapsuleDirection.Z, 1f, 9f)]
+    [InlineData(CapsuleDirection.Z, 3f, 7f)]
+    public void A_capsule_lies_along_its_direction_and_stretches_with_its_object(CapsuleDirection direction, float stretch, float distance)
+    {
+        using var host = TestHost.Create();
+        var obj = new SceneObject("Capsule");
+        var capsule = obj.AddBehaviour(new CapsuleCollider { Radius = 0.5f, Height = 2f, Direction = direction });
+        var axis = capsule.Axis;
+        obj.Transform.LocalScale = Vector3.One + axis * (stretch - 1f);
+        host.Steps(1);
+
+        Assert.True(host.Physics.Raycast(axis * 10f, -axis, out var hit));
+        Assert.Equal(distance, hit.Distance, 1e-3f);
+        Assert.False(host.Physics.Raycast(axis * 10f + Vector3.Normalize(Vector3.One - axis) * 0.6f, -axis, out _));
     }
 
     private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>

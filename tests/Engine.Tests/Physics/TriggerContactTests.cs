@@ -139,4 +139,23 @@ public class TriggerContactTests
         Assert.Equal(["Runner.TriggerEnter:Zone", "Runner.TriggerExit:Zone"], Of(log, "Runner"));
         Assert.Equal(["Zone.TriggerEnter:Feet", "Zone.TriggerExit:Feet"], Of(log, "Zone"));
     }
+
+    [Fact]
+    public void A_kinematic_body_placed_by_code_into_a_static_gate_meets_it_and_leaves_it()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var gate = Box("Gate", new Vector3(0f, 0f, 10f), new Vector3(2f, 2f, 1f), trigger: true);
+        var ball = Sphere("Ball", Vector3.Zero, 0.3f);
+        var body = ball.AddBehaviour(new RigidBody { IsKinematic = true });
+        Listen(gate, log, stays: false);
+        host.Steps(80);
+
+        body.Position = new Vector3(0f, 0f, 10f);
+        host.Steps(2);
+        body.Position = new Vector3(0f, 0f, 20f);
+        host.Steps(2);
+
+        Assert.Equal(["Gate.TriggerEnter:Ball", "Gate.TriggerExit:Ball"], log);
+    }
 }
