@@ -24,6 +24,7 @@ public sealed class RaylibWindow : IDisposable
     ];
 
     private readonly byte[] readout = new byte[24];
+    private readonly PhysicsDebugOverlay physicsOverlay = new();
     private float readoutMs = -1f;
     private readonly FontLibrary fonts;
     private readonly SceneRenderer scene;
@@ -87,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(host.Rendering, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
         DrawOverlay?.Invoke();
         if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
