@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["physics"] = PhysicsBenchmark.Run,
+        ["play"] = PlayBenchmark.Run,
     };
 
     public static int Main(string[] args)
