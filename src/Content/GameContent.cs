@@ -1,3 +1,4 @@
+using Fairway.Content.Gallery;
 using Fairway.Content.Scenes;
 using Fairway.Engine;
 
@@ -11,5 +12,6 @@ public static class GameContent
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
         host.Scenes.Register(LoaderScene, LoaderSceneBuilder.Build);
+        host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());
     }
 }

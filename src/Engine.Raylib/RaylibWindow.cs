@@ -23,6 +23,7 @@ public sealed class RaylibWindow : IDisposable
     private string readoutText = "";
     private float readoutMs = -1f;
     private string? pendingScreenshot;
+    private readonly CanvasRenderer canvasRenderer;
 
     public RaylibWindow(int width, int height, string title)
     {
@@ -31,6 +32,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.InitWindow(width, height, title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
+        canvasRenderer = CanvasRenderer.FromContent();
     }
 
     /// <summary>Runs until the window closes, the game asks to quit or <paramref name="frameLimit"/> frames have run.</summary>
@@ -61,6 +63,7 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RColor(39, 164, 242, 255));
+        canvasRenderer.Draw(host);
         DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();
@@ -100,5 +103,9 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib_cs.Raylib.CloseWindow();
+    public void Dispose()
+    {
+        canvasRenderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
 }

@@ -11,6 +11,7 @@ public abstract class Selectable : Behaviour
 {
     private readonly List<Graphic> graphics = [];
     private bool interactable = true;
+    private SelectionState? stateOverride;
 
     public bool Interactable
     {
@@ -25,6 +26,17 @@ public abstract class Selectable : Behaviour
     }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>A state shown whatever the pointer does, for galleries and tools; null follows the pointer.</summary>
+    public SelectionState? StateOverride
+    {
+        get => stateOverride;
+        set
+        {
+            stateOverride = value;
+            RefreshState(instant: true);
+        }
+    }
 
     public SelectionState State { get; private set; }
 
@@ -78,6 +90,7 @@ public abstract class Selectable : Behaviour
 
     private SelectionState CurrentState()
     {
+        if (stateOverride is { } shown) return shown;
         if (!interactable) return SelectionState.Disabled;
         if (IsPressed && IsPointerInside) return SelectionState.Pressed;
         if (IsPointerInside) return SelectionState.Highlighted;

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+
+namespace Fairway.Content.Ui;
+
+/// <summary>Builds the pieces every screen is made of, in the house style: canvases, panels, labels, buttons, sliders.</summary>
+public static class UiKit
+{
+    public const float TitleSize = 96f;
+    public const float ButtonTextSize = 64f;
+    public const float LabelSize = 40f;
+    public const float PanelRadius = 24f;
+
+    /// <summary>A canvas scaled from the reference 1080 × 1920, matching width (0) or height (1).</summary>
+    public static Canvas Canvas(string name, int sortOrder = 0, float matchWidthOrHeight = 0f)
+    {
+        var obj = new SceneObject(name);
+        obj.AddBehaviour<RectTransform>();
+        obj.AddBehaviour<CanvasScaler>().MatchWidthOrHeight = matchWidthOrHeight;
+        var canvas = obj.AddBehaviour<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty rectangle under <paramref name="parent"/>.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 size)
+    {
+        var rect = new SceneObject(name, parent).AddBehaviour<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Hangs a rectangle from one anchor point of its parent, its pivot <paramref name="position"/> away.</summary>
+    public static T Place<T>(T element, Vector2 anchor, Vector2 position, Vector2? pivot = null) where T : Behaviour
+    {
+        var rect = element as RectTransform ?? element.GetBehaviour<RectTransform>() ?? element.SceneObject.AddBehaviour<RectTransform>();
+        rect.SetAnchors(anchor, anchor);
+        rect.Pivot = pivot ?? anchor;
+        rect.AnchoredPosition = position;
+        return element;
+    }
+
+    public static Image Image(string name, Transform parent, Color color, ImageShape shape, Vector2 size, float cornerRadius = PanelRadius)
+    {
+        var image = new SceneObject(name, parent).AddBehaviour<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = cornerRadius;
+        image.RectTransform.SizeDelta = size;
+        return image;
+    }
+
+    /// <summary>A white rounded panel at 95 %.</summary>
+    public static Image Panel(string name, Transform parent, Vector2 size) =>
+        Image(name, parent, UiPalette.Panel, ImageShape.RoundedRectangle, size);
+
+    /// <summary>A gold coin with its darker rim.</summary>
+    public static Image Coin(string name, Transform parent, float diameter)
+    {
+        var coin = Image(name, parent, UiPalette.Gold, ImageShape.Circle, new Vector2(diameter, diameter));
+        coin.OutlineWidth = diameter * 0.12f;
+        coin.OutlineColor = UiPalette.GoldRim;
+        return coin;
+    }
+
+    public static TextLabel Label(string name, Transform parent, string text, float size, Color color, Vector2 rectSize, Alignment alignment = Alignment.Center)
+    {
+        var label = new SceneObject(name, parent).AddBehaviour<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RectTransform.SizeDelta = rectSize;
+        return label;
+    }
+
+    /// <summary>Fills the parent's rectangle with a label, for a caption on a button or a card.</summary>
+    public static TextLabel FillLabel(string name, Transform parent, string text, float size, Color color)
+    {
+        var label = Label(name, parent, text, size, color, Vector2.Zero);
+        label.RectTransform.Stretch();
+        return label;
+    }
+
+    /// <summary>White text with a soft drop shadow, for text on colour.</summary>
+    public static TextLabel OnColor(TextLabel label)
+    {
+        label.Color = Color.White;
+        label.ShadowColor = UiPalette.Shadow;
+        label.ShadowOffset = new Vector2(0f, -label.FontSize * 0.08f);
+        return label;
+    }
+
+    /// <summary>A rounded button with a darker bottom edge and a white caption.</summary>
+    public static Button Button(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
+    {
+        var root = Image(name, parent, edge, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
+        var faceImage = Image("Face", root.Transform, face, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
+        faceImage.RectTransform.Stretch(bottom: 12f);
+        var label = OnColor(FillLabel("Label", faceImage.Transform, caption, textSize, Color.White));
+        label.RectTransform.Stretch(bottom: 4f);
+        var button = root.SceneObject.AddBehaviour<Button>();
+        button.Colors = UiPalette.ButtonStates;
+        return button;
+    }
+
+    public static Button PrimaryButton(string name, Transform parent, string caption, Vector2 size, float textSize = ButtonTextSize) =>
+        Button(name, parent, caption, UiPalette.Primary, UiPalette.PrimaryEdge, size, textSize);
+
+    public static Button SecondaryButton(string name, Transform parent, string caption, Vector2 size, float textSize = ButtonTextSize) =>
+        Button(name, parent, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, textSize);
+
+    /// <summary>
+    /// A pill-shaped slider: a grey track, a coloured fill and, when <paramref name="handle"/> is set, a white knob.
+    /// Vertical sliders fill from the bottom.
+    /// </summary>
+    public static Slider Slider(string name, Transform parent, Vector2 size, Color fill, bool handle, SliderDirection direction = SliderDirection.LeftToRight)
+    {
+        var root = Rect(name, parent, size);
+        var thickness = MathF.Min(size.X, size.Y);
+        Image("Track", root.Transform, UiPalette.Track, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f).RectTransform.Stretch();
+        var fillArea = Rect("Fill Area", root.Transform, Vector2.Zero);
+        fillArea.Stretch();
+        var fillImage = Image("Fill", fillArea.Transform, fill, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f);
+        var slider = root.SceneObject.AddBehaviour<Slider>();
+        slider.Direction = direction;
+        slider.FillRect = fillImage.RectTransform;
+        slider.Colors = UiPalette.ButtonStates;
+        if (handle)
+        {
+            // The knob's centre stays inside the track, half a knob from each end.
+            var knob = thickness + 28f;
+            var horizontal = direction == SliderDirection.LeftToRight;
+            var handleArea = Rect("Handle Area", root.Transform, Vector2.Zero);
+            handleArea.Stretch(horizontal ? thickness * 0.5f : 0f, horizontal ? 0f : thickness * 0.5f, horizontal ? thickness * 0.5f : 0f, horizontal ? 0f : thickness * 0.5f);
+            var knobImage = Image("Handle", handleArea.Transform, Color.White, ImageShape.Circle, Vector2.Zero);
+            knobImage.OutlineWidth = 6f;
+            knobImage.OutlineColor = fill;
+            slider.HandleRect = knobImage.RectTransform;
+            knobImage.RectTransform.SizeDelta = horizontal ? new Vector2(knob, knob - thickness) : new Vector2(knob - thickness, knob);
+        }
+        slider.Value = 0f;
+        return slider;
+    }
+}

@@ -1,0 +1,35 @@
+using Fairway.Engine.Mathematics;
+
+namespace Fairway.Content.Ui;
+
+/// <summary>The colours of every screen.</summary>
+public static class UiPalette
+{
+    public static readonly Color Panel = Color.FromHex("FFFFFFF2");
+    public static readonly Color Text = Color.FromHex("1F2A36");
+    public static readonly Color TextMuted = Color.FromHex("6B7683");
+    public static readonly Color Shadow = Color.FromHex("1F2A3640");
+    public static readonly Color Primary = Color.FromHex("35D05A");
+    public static readonly Color PrimaryEdge = Color.FromHex("25A244");
+    public static readonly Color Secondary = Color.FromHex("3A86FF");
+    public static readonly Color SecondaryEdge = Color.FromHex("2A63C4");
+    public static readonly Color Disabled = Color.FromHex("B8BEC6");
+    public static readonly Color Track = Color.FromHex("E3E7EC");
+    public static readonly Color Gold = Color.FromHex("FFC83D");
+    public static readonly Color GoldRim = Color.FromHex("E0A200");
+    public static readonly Color Negative = Color.FromHex("F2453D");
+    public static readonly Color Teal = Color.FromHex("2EC4B6");
+    public static readonly Color Orange = Color.FromHex("F78C6B");
+
+    /// <summary>
+    /// The state tints of every button: brighter under the pointer, darker while pressed, a cool tint when
+    /// selected and faded when disabled. They multiply the button's own colours, its label's included.
+    /// </summary>
+    public static readonly Engine.UI.ColorBlock ButtonStates = new(
+        Color.White,
+        new Color(1.12f, 1.12f, 1.12f),
+        new Color(0.8f, 0.8f, 0.8f),
+        new Color(0.88f, 0.94f, 1.08f),
+        new Color(0.8f, 0.82f, 0.86f, 0.5f),
+        FadeDuration: 0.1f);
+}
