@@ -109,7 +109,8 @@ public sealed class UiParticleEmitter : Graphic
         var active = Looping || emitTime <= Duration;
         var emitting = active ? dt : MathF.Max(0f, dt - (emitTime - Duration));
         emitDebt += Rate * emitting;
-        while (emitDebt >= 1f)
+        // The tolerance keeps float sums of frame times from losing the last particle of a rate × duration.
+        while (emitDebt >= 1f - 1e-3f)
         {
             emitDebt -= 1f;
             Spawn();
