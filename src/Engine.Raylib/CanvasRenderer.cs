@@ -14,22 +14,18 @@ namespace Fairway.Engine.Raylib;
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
-    private readonly FontAtlas font;
+    private readonly TextDrawer font;
     private readonly ShapeShader shapes = new();
     private readonly string spriteFolder;
     private readonly Dictionary<string, Texture2D?> sprites = new(StringComparer.Ordinal);
 
-    /// <param name="fontPath">The TTF to draw every label with.</param>
-    /// <param name="spriteFolder">Where sprite images live, as NAME.png.</param>
-    public CanvasRenderer(string fontPath, string spriteFolder)
+    /// <param name="fonts">The loaded fonts; every label is drawn in the main one.</param>
+    /// <param name="spriteFolder">Where sprite images live, as NAME.png; by default "Sprites" next to the executable.</param>
+    public CanvasRenderer(FontLibrary fonts, string? spriteFolder = null)
     {
-        this.spriteFolder = spriteFolder;
-        font = new FontAtlas(fontPath);
+        this.spriteFolder = spriteFolder ?? Path.Combine(AppContext.BaseDirectory, "Sprites");
+        font = new TextDrawer(fonts.Main, fonts.Spacing(1f));
     }
-
-    /// <summary>The font and sprites bundled next to the executable.</summary>
-    public static CanvasRenderer FromContent() =>
-        new(Path.Combine(AppContext.BaseDirectory, "Fonts", "Lato-Black.ttf"), Path.Combine(AppContext.BaseDirectory, "Sprites"));
 
     /// <summary>Lays the canvases out for the current window and draws them; call inside the frame's drawing, after the 3-D pass.</summary>
     public void Draw(EngineHost host)
@@ -106,7 +102,7 @@ public sealed class CanvasRenderer : IDisposable
         var screen = ToScreen(fit, label.RectTransform.WorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
         var size = label.FontSize * pixelScale;
-        var spacing = label.LetterSpacing * pixelScale;
+        var spacing = label.LetterSpacing * pixelScale + font.FontSpacing(size);
         var lineHeight = size * TextLabel.LineSpacing;
         var align = label.Alignment.ToNormalized();
         var blockHeight = lineHeight * label.LineCount;
@@ -214,6 +210,5 @@ public sealed class CanvasRenderer : IDisposable
             if (texture is { } t) Raylib_cs.Raylib.UnloadTexture(t);
         sprites.Clear();
         shapes.Dispose();
-        font.Dispose();
     }
 }

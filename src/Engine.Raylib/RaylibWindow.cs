@@ -23,6 +23,7 @@ public sealed class RaylibWindow : IDisposable
     private string readoutText = "";
     private float readoutMs = -1f;
     private string? pendingScreenshot;
+    private readonly FontLibrary fonts;
     private readonly CanvasRenderer canvasRenderer;
 
     public RaylibWindow(int width, int height, string title)
@@ -32,7 +33,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.InitWindow(width, height, title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
-        canvasRenderer = CanvasRenderer.FromContent();
+        fonts = new FontLibrary();
+        canvasRenderer = new CanvasRenderer(fonts);
     }
 
     /// <summary>Runs until the window closes, the game asks to quit or <paramref name="frameLimit"/> frames have run.</summary>
@@ -106,6 +108,7 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         canvasRenderer.Dispose();
+        fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }
