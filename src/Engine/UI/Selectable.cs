@@ -75,8 +75,17 @@ public abstract class Selectable : Behaviour
         var tint = Colors.For(state);
         var duration = instant ? 0f : Colors.FadeDuration;
         graphics.Clear();
-        SceneObject.GetBehavioursInChildren(graphics, includeInactive: true);
+        CollectGraphics(Transform, graphics);
         for (var i = 0; i < graphics.Count; i++) graphics[i].CrossFadeColor(tint, duration);
+    }
+
+    /// <summary>The graphics of a subtree, inactive ones too, walked by index so a state change allocates nothing.</summary>
+    private static void CollectGraphics(Transform node, List<Graphic> into)
+    {
+        var behaviours = node.SceneObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Graphic { IsDestroyed: false } graphic) into.Add(graphic);
+        for (var i = 0; i < node.ChildCount; i++) CollectGraphics(node.GetChild(i), into);
     }
 
     protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
