@@ -84,6 +84,22 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_tool_click_acts_like_the_pointer_and_is_refused_by_a_disabled_button()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Play", At, new Vector2(200, 100));
+        var events = new List<string>();
+        button.Released += () => events.Add("released");
+        button.Clicked += () => events.Add("clicked");
+
+        Assert.True(button.Click());
+        button.Interactable = false;
+        Assert.False(button.Click());
+
+        Assert.Equal(["released", "clicked"], events);
+    }
+
+    [Fact]
     public void The_topmost_control_takes_the_press_and_a_circle_only_its_disc()
     {
         using var ui = new UiFixture();
