@@ -15,6 +15,8 @@ public static class UiGalleryPanel
 {
     public const string SceneName = "ui-gallery";
 
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
     private static readonly SelectionState[] States =
         [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Selected, SelectionState.Disabled];
 
@@ -59,7 +61,8 @@ public static class UiGalleryPanel
     {
         var pill = UiKit.Place(UiKit.Panel("Coin Counter", root, new Vector2(300f, 100f)), new Vector2(1f, 1f), new Vector2(-40f, -60f));
         pill.CornerRadius = 50f;
-        UiKit.Place(UiKit.Coin("Coin", pill.Transform, 72f), new Vector2(0f, 0.5f), new Vector2(16f, 0f)).SceneObject.AddBehaviour<RectTween>();
+        // Centred pivot: the coins fly to the coin's middle and its punch grows from there.
+        UiKit.Place(UiKit.Coin("Coin", pill.Transform, 72f), new Vector2(0f, 0.5f), new Vector2(52f, 0f), Half).SceneObject.AddBehaviour<RectTween>();
         return UiKit.Place(UiKit.Label("Amount", pill.Transform, "1250", 56f, UiPalette.Text, new Vector2(190f, 90f), Alignment.Right), new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
     }
 
@@ -67,7 +70,7 @@ public static class UiGalleryPanel
     private static void AddTitle(Transform root)
     {
         var title = UiKit.OnColor(UiKit.Label("Title", root, "UI GALLERY", UiKit.TitleSize, Color.White, new Vector2(600f, 120f), Alignment.Left));
-        UiKit.Place(title, new Vector2(0f, 1f), new Vector2(48f, -50f));
+        UiKit.Place(title, new Vector2(0f, 1f), new Vector2(48f + 300f, -50f - 60f), Half);
         title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.04f, 1.04f, 1f), 0.8f, Ease.InOutSine, TweenLoop.PingPong);
     }
 
