@@ -135,9 +135,13 @@ public class CanvasLayoutTests
         overlay.AddBehaviour<CanvasScaler>();
         overlay.AddBehaviour<Canvas>().SortOrder = -1;
         var under = new SceneObject("Under", overlay.Transform).AddBehaviour<Image>();
+        var popup = new SceneObject("Popup", back.Transform);
+        popup.AddBehaviour<Canvas>().SortOrder = 5;
+        var onTop = new SceneObject("On Top", popup.Transform).AddBehaviour<Image>();
         ui.Host.Frames(1);
 
-        Assert.Equal([under, back, front], ui.Host.Ui.DrawList);
+        // A canvas nested in another draws once, as a canvas of its own.
+        Assert.Equal([under, back, front, onTop], ui.Host.Ui.DrawList);
     }
 
     [Fact]
