@@ -178,7 +178,7 @@ public static class UiGalleryPanel
         UiKit.Label("Level", card.Transform, "LV " + level.ToString(CultureInfo.InvariantCulture), 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
         UiKit.Label("Value", card.Transform, value, 48f, UiPalette.Text, new Vector2(248f, 52f));
         var buy = UiKit.PrimaryButton("Price", card.Transform, price, new Vector2(200f, 72f), 40f);
-        var face = buy.Transform.GetChild(0);
+        var face = buy.Transform.Find("Face")!;
         UiKit.Place(UiKit.Coin("Coin", face, 40f), new Vector2(0f, 0.5f), new Vector2(18f, 0f));
         face.GetChild(0).SceneObject.GetBehaviour<RectTransform>()!.Stretch(left: 48f, bottom: 4f);
         return card.RectTransform;

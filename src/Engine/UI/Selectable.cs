@@ -40,6 +40,9 @@ public abstract class Selectable : Behaviour
 
     public SelectionState State { get; private set; }
 
+    /// <summary>The state changed, after the tints started to fade; looks beyond a tint hang on it.</summary>
+    public event Action<SelectionState>? StateChanged;
+
     /// <summary>Whether the pointer is over the control (and, while held, over the one it pressed).</summary>
     public bool IsPointerInside { get; internal set; }
 
@@ -64,9 +67,11 @@ public abstract class Selectable : Behaviour
     internal void RefreshState(bool instant)
     {
         var state = CurrentState();
-        if (state == State && !instant) return;
+        var changed = state != State;
+        if (!changed && !instant) return;
         State = state;
         DoStateTransition(state, instant);
+        if (changed) Notify(StateChanged, state);
     }
 
     /// <summary>Cross-fades every graphic under the control, its own included, to the state's tint.</summary>

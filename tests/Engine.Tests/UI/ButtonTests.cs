@@ -18,6 +18,8 @@ public class ButtonTests
         var button = ui.Button("Play", At, new Vector2(200, 100));
         var label = new SceneObject("Label", button.Transform).AddBehaviour<TextLabel>();
         var face = button.GetBehaviour<Image>()!;
+        var changes = new List<SelectionState>();
+        button.StateChanged += changes.Add;
 
         void Expect(SelectionState state)
         {
@@ -44,6 +46,11 @@ public class ButtonTests
         Expect(SelectionState.Disabled);
         button.StateOverride = SelectionState.Highlighted;
         Expect(SelectionState.Highlighted);
+
+        Assert.Equal(
+            [SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Selected, SelectionState.Pressed, SelectionState.Selected,
+             SelectionState.Normal, SelectionState.Disabled, SelectionState.Highlighted],
+            changes);
     }
 
     [Fact]
