@@ -1,4 +1,5 @@
 using Fairway.Content.Data;
+using Fairway.Content.Gallery;
 using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Engine;
@@ -20,5 +21,6 @@ public static class GameContent
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         LevelScenes.Register(host);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
+        host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());
     }
 }

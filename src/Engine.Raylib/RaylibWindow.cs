@@ -30,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly SceneRenderer scene;
     private string? pendingScreenshot;
     private EngineHost? attached;
+    private readonly CanvasRenderer canvasRenderer;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -42,6 +43,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
         fonts = new FontLibrary();
         scene = new SceneRenderer(fonts);
+        canvasRenderer = new CanvasRenderer(fonts);
     }
 
     /// <summary>Draws over the 3-D view each frame: the UI canvas goes here.</summary>
@@ -89,6 +91,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(host.Rendering, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
+        canvasRenderer.Draw(host);
         DrawOverlay?.Invoke();
         if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
@@ -144,6 +147,7 @@ public sealed class RaylibWindow : IDisposable
     {
         attached?.Audio.UseDevice(new SilentAudioDevice());
         scene.Dispose();
+        canvasRenderer.Dispose();
         fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
