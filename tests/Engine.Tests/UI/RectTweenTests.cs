@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Engine.Mathematics;
 using Fairway.Engine.Tests.Support;
 using Fairway.Engine.UI;
 
@@ -22,6 +23,12 @@ public class RectTweenTests
 
         Assert.Equal(new Vector2(600, 0), box.RectTransform.AnchoredPosition);
         Assert.Equal(1, completed);
+
+        tween.Fade(Color.FromHex("F2453D"), Color.White, 0.2f);
+        Assert.Equal(Color.FromHex("F2453D"), box.Color);
+        ui.Host.Frames(13);
+        Assert.Equal(Color.White, box.Color);
+        Assert.Equal(2, completed);
         Assert.False(tween.IsPlaying);
     }
 

@@ -38,6 +38,6 @@ public class RichTextTests
         label.RichText = false;
         Assert.Equal("<color=#FF0000FF>a</color>", label.Runs[0].Text);
         Assert.Null(label.Runs[0].Color);
-        Assert.Equal("<color=#FF0000FF>a</color>\nb", RichText.PlainText(label.Runs));
+        Assert.Equal("b", label.Runs[1].Text);
     }
 }
