@@ -140,6 +140,8 @@ public static class UISceneBuilder
         ScreenShell.Veil(canvas);
         var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), Centre, new Vector2(0f, 60f));
         panel.CornerRadius = 56f;
+        // a solid card: the world's floating labels must not show through it
+        panel.Color = Color.White;
         var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
         UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
         return panel;
