@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Fairway.Engine.Physics;
 
@@ -77,9 +76,9 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
             {
                 if (pair.BornStep != Step) events.Add(new ContactEvent(pair, ContactPhase.Stay));
             }
-            else if (pair.IsTrigger && pair.A.TestedStep != Step && pair.B.TestedStep != Step)
+            else if (pair.IsTrigger && pair.A.TestedStep != Step && pair.B.TestedStep != Step && matrix.Collides(pair.A.Layer, pair.B.Layer))
             {
-                // Neither side moved, so the overlap holds without a test.
+                // Neither side moved, so the overlap holds without a test (unless a layer changed).
                 pair.SeenStep = Step;
                 events.Add(new ContactEvent(pair, ContactPhase.Stay));
             }

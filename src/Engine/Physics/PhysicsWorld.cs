@@ -1,10 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Fairway.Engine.Physics;
 
@@ -253,7 +251,16 @@ public sealed class PhysicsWorld : IDisposable
         if (rigidBody.Body is not { } body) return;
         var native = body.Native;
         var motion = rigidBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (native.MotionType != motion) native.MotionType = motion;
+        if (native.MotionType != motion)
+        {
+            native.MotionType = motion;
+            // A kinematic body moves only by following its object.
+            if (motion == MotionType.Kinematic)
+            {
+                native.Velocity = JVector.Zero;
+                native.AngularVelocity = JVector.Zero;
+            }
+        }
         native.SetMassInertia(rigidBody.Mass);
         native.AffectedByGravity = rigidBody.UseGravity;
         native.AllowedMotion = rigidBody.AllowedMotion;
