@@ -55,6 +55,36 @@ public class RigidBodyTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_that_removes_itself_when_it_lands_ends_its_collision_once_and_nothing_fails(bool deactivate)
+    {
+        using var host = TestHost.Create();
+        var problems = new List<string>();
+        host.Log.MessageLogged += (message, _, level) =>
+        {
+            if (level != Logging.LogLevel.Information) problems.Add(message);
+        };
+        var log = new List<string>();
+        var ground = Ground();
+        var ball = Sphere("Ball", new Vector3(0f, 1f, 0f), 0.25f);
+        Dynamic(ball);
+        Listen(ground, log, stays: false);
+        Listen(ball, log, stays: false).OnEnter = self =>
+        {
+            if (deactivate) self.SceneObject.SetActive(false);
+            else SceneObject.Destroy(self.SceneObject);
+        };
+
+        host.Steps(60);
+
+        Assert.Equal(["Ball.CollisionEnter:Ground", "Ground.CollisionEnter:Ball", "Ground.CollisionExit:Ball"], log.Order().ToList());
+        Assert.Empty(problems);
+        Assert.Equal(0, host.Physics.ContactCount);
+        Assert.Single(host.Physics.Colliders);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Impulse, 4f, 2f)]
     [InlineData(ForceMode.VelocityChange, 4f, 4f)]
     [InlineData(ForceMode.Force, 100f, 1f)]
