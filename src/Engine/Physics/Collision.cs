@@ -18,5 +18,5 @@ public sealed class Collision
     public Transform Transform => Collider.Transform;
     public RigidBody? RigidBody => Collider.AttachedRigidBody;
     /// <summary>The touching points, with normals pointing from the other collider towards this one; empty on exit.</summary>
-    public List<ContactPoint> Contacts { get; } = [];
+    public List<ContactPoint> Contacts { get; } = new(4);
 }

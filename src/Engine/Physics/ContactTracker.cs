@@ -11,10 +11,13 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker(LayerCollisionMatrix matrix)
 {
-    private readonly Dictionary<long, ContactPair> pairs = [];
-    private readonly List<ContactPair> active = [];
+    // Room for a busy level from the start, so the tables do not grow during play.
+    private const int ExpectedPairs = 1024;
+
+    private readonly Dictionary<long, ContactPair> pairs = new(ExpectedPairs);
+    private readonly List<ContactPair> active = new(ExpectedPairs);
     private readonly Stack<ContactPair> spare = new();
-    private readonly List<ContactEvent> events = [];
+    private readonly List<ContactEvent> events = new(ExpectedPairs * 2);
     private readonly List<ContactPair> ended = [];
     private readonly List<ColliderShape> candidates = [];
 
