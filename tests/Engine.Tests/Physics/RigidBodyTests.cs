@@ -134,7 +134,7 @@ public class RigidBodyTests
         Ground();
         var obj = Sphere("Ball", new Vector3(0f, 0.5f, 0f), 0.5f);
         var body = Dynamic(obj);
-        body.Constraints = RigidBodyConstraints.FreezePositionY;
+        body.Frozen = FrozenAxes.PositionY;
         body.AngularDrag = 1f;
         body.Velocity = new Vector3(3f, 0f, 0f);
         host.Steps(25);
@@ -194,10 +194,10 @@ public class RigidBodyTests
         var child = new SceneObject("Child", root.Transform);
         child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         var collider = child.AddBehaviour(new BoxCollider());
-        Assert.Null(collider.AttachedRigidBody);
+        Assert.Null(collider.RigidBody);
 
         var body = root.AddBehaviour(new RigidBody { UseGravity = false });
-        Assert.Same(body, collider.AttachedRigidBody);
+        Assert.Same(body, collider.RigidBody);
         body.Velocity = new Vector3(0f, 0f, 1f);
         host.Steps(50);
 
@@ -205,7 +205,7 @@ public class RigidBodyTests
         Assert.Same(collider, hit.Collider);
 
         body.Enabled = false;
-        Assert.Null(collider.AttachedRigidBody);
+        Assert.Null(collider.RigidBody);
         Assert.True(collider.IsInWorld);
     }
 }
