@@ -160,7 +160,8 @@ public class RigidBodyTests
         pusher.AddBehaviour(new RigidBody { IsKinematic = true });
         var crate = Box("Crate", new Vector3(0f, 0.5f, 1.5f), Vector3.One);
         Dynamic(crate);
-        host.Steps(5);
+        host.Steps(100);
+        Assert.True(pusher.GetBehaviour<RigidBody>()!.IsSleeping, "a resting kinematic body sleeps, and must wake when its object moves");
 
         for (var step = 0; step < 100; step++)
         {
