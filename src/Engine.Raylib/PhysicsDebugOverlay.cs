@@ -42,7 +42,7 @@ public sealed class PhysicsDebugOverlay
         var center = transform.TransformPoint(collider.Center);
         var turn = transform.Rotation;
         var scale = Vector3.Abs(transform.LossyScale);
-        var color = collider.IsTrigger ? TriggerColor : collider.AttachedRigidBody is { IsSleeping: true } ? SleepingColor : SolidColor;
+        var color = collider.IsTrigger ? TriggerColor : collider.RigidBody is { IsSleeping: true } ? SleepingColor : SolidColor;
         switch (collider)
         {
             case BoxCollider box:

@@ -40,7 +40,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body the shape belongs to, or none for a static collider.</summary>
-    public RigidBody? AttachedRigidBody => Body?.Owner;
+    public RigidBody? RigidBody => Body?.Owner;
 
     /// <summary>True while the collider has its shape in the physics world.</summary>
     public bool IsInWorld => Shape is not null;

@@ -16,7 +16,7 @@ public sealed class Collision
     public Collider Collider { get; internal set; }
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.Transform;
-    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+    public RigidBody? RigidBody => Collider.RigidBody;
     /// <summary>The touching points, with normals pointing from the other collider towards this one; empty on exit.</summary>
-    public List<ContactPoint> Contacts { get; } = [];
+    public List<ContactPoint> Contacts { get; } = new(4);
 }

@@ -34,8 +34,8 @@ internal sealed class ContactPair
         B = b;
         IsTrigger = trigger;
         Key = KeyOf(a, b);
-        BodyObjectOfA = a.AttachedRigidBody?.SceneObject;
-        BodyObjectOfB = b.AttachedRigidBody?.SceneObject;
+        BodyObjectOfA = a.RigidBody?.SceneObject;
+        BodyObjectOfB = b.RigidBody?.SceneObject;
         SeenStep = step;
         BornStep = step;
         Ended = false;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Fairway.Engine.Physics;
 
@@ -12,10 +11,13 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker(LayerCollisionMatrix matrix)
 {
-    private readonly Dictionary<long, ContactPair> pairs = [];
-    private readonly List<ContactPair> active = [];
+    // Room for a busy level from the start, so the tables do not grow during play.
+    private const int ExpectedPairs = 1024;
+
+    private readonly Dictionary<long, ContactPair> pairs = new(ExpectedPairs);
+    private readonly List<ContactPair> active = new(ExpectedPairs);
     private readonly Stack<ContactPair> spare = new();
-    private readonly List<ContactEvent> events = [];
+    private readonly List<ContactEvent> events = new(ExpectedPairs * 2);
     private readonly List<ContactPair> ended = [];
     private readonly List<ColliderShape> candidates = [];
 
@@ -77,9 +79,9 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
             {
                 if (pair.BornStep != Step) events.Add(new ContactEvent(pair, ContactPhase.Stay));
             }
-            else if (pair.IsTrigger && pair.A.TestedStep != Step && pair.B.TestedStep != Step)
+            else if (pair.IsTrigger && pair.A.TestedStep != Step && pair.B.TestedStep != Step && matrix.Collides(pair.A.Layer, pair.B.Layer))
             {
-                // Neither side moved, so the overlap holds without a test.
+                // Neither side moved, so the overlap holds without a test (unless a layer changed).
                 pair.SeenStep = Step;
                 events.Add(new ContactEvent(pair, ContactPhase.Stay));
             }

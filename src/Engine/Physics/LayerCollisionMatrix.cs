@@ -5,11 +5,12 @@ public sealed class LayerCollisionMatrix
 {
     private readonly uint[] ignored = new uint[Layers.Count];
 
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    /// <summary>Lets the two layers meet or keeps them apart.</summary>
+    public void SetCollides(int layerA, int layerB, bool collides)
     {
         Check(layerA);
         Check(layerB);
-        if (ignore)
+        if (!collides)
         {
             ignored[layerA] |= 1u << layerB;
             ignored[layerB] |= 1u << layerA;

@@ -7,12 +7,12 @@ public static class LayerMask
     public const int Nothing = 0;
 
     /// <summary>The mask of the named layers; an unknown name is an error, so a typo in content shows at once.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int Named(params string[] layerNames)
     {
         var mask = 0;
         foreach (var name in layerNames)
         {
-            var layer = Layers.NameToLayer(name);
+            var layer = Layers.IndexOf(name);
             if (layer < 0) throw new ArgumentException($"no layer is named '{name}'", nameof(layerNames));
             mask |= 1 << layer;
         }

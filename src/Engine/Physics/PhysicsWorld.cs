@@ -1,10 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Fairway.Engine.Physics;
 
@@ -42,7 +40,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Whether casts hit trigger colliders unless a cast says otherwise.</summary>
-    public bool QueriesHitTriggers { get; set; } = true;
+    public bool CastsHitTriggers { get; set; } = true;
 
     public LayerCollisionMatrix LayerCollisionMatrix { get; } = new();
 
@@ -80,7 +78,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The nearest hit of a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         hit = default;
         if (!TryDirection(direction, out var dir)) return false;
@@ -94,7 +92,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Every hit of a ray, appended to <paramref name="results"/> (cleared first) in the order the tree finds them.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         results.Clear();
         if (!TryDirection(direction, out var dir)) return 0;
@@ -106,7 +104,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The first collider a sphere meets when swept from <paramref name="origin"/>; one it starts in is met at distance 0.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         hit = default;
         if (!TryDirection(direction, out var dir)) return false;
@@ -119,7 +117,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         results.Clear();
         if (!TryDirection(direction, out var dir)) return 0;
@@ -133,7 +131,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The first collider an unrotated box of <paramref name="halfExtents"/> meets when swept from <paramref name="center"/>.</summary>
     public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         hit = default;
         if (!TryDirection(direction, out var dir)) return false;
@@ -146,7 +144,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.UseGlobal)
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
     {
         results.Clear();
         if (!TryDirection(direction, out var dir)) return 0;
@@ -253,7 +251,16 @@ public sealed class PhysicsWorld : IDisposable
         if (rigidBody.Body is not { } body) return;
         var native = body.Native;
         var motion = rigidBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (native.MotionType != motion) native.MotionType = motion;
+        if (native.MotionType != motion)
+        {
+            native.MotionType = motion;
+            // A kinematic body moves only by following its object.
+            if (motion == MotionType.Kinematic)
+            {
+                native.Velocity = JVector.Zero;
+                native.AngularVelocity = JVector.Zero;
+            }
+        }
         native.SetMassInertia(rigidBody.Mass);
         native.AffectedByGravity = rigidBody.UseGravity;
         native.AllowedMotion = rigidBody.AllowedMotion;
@@ -416,9 +423,9 @@ public sealed class PhysicsWorld : IDisposable
 
     private bool HitsTriggers(TriggerQuery triggers) => triggers switch
     {
-        TriggerQuery.Collide => true,
-        TriggerQuery.Ignore => false,
-        _ => QueriesHitTriggers,
+        TriggerQuery.Hit => true,
+        TriggerQuery.Skip => false,
+        _ => CastsHitTriggers,
     };
 
     private static bool TryDirection(Vector3 direction, out Vector3 unit)

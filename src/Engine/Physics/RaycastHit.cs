@@ -9,5 +9,5 @@ public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vecto
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.Transform;
     /// <summary>The rigid body that owns the collider, if any.</summary>
-    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+    public RigidBody? RigidBody => Collider.RigidBody;
 }

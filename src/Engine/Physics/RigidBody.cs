@@ -18,7 +18,7 @@ public sealed class RigidBody : Behaviour
     private float angularDrag = 0.05f;
     private float friction = 0.5f;
     private float bounciness;
-    private RigidBodyConstraints constraints;
+    private FrozenAxes frozen;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -100,12 +100,12 @@ public sealed class RigidBody : Behaviour
     }
 
     /// <summary>Frozen world axes; setting them clears the matching velocity components.</summary>
-    public RigidBodyConstraints Constraints
+    public FrozenAxes Frozen
     {
-        get => constraints;
+        get => frozen;
         set
         {
-            constraints = value;
+            frozen = value;
             Velocity = Velocity;
             AngularVelocity = AngularVelocity;
             if (Body is not null) Host.Physics.ApplySettings(this);
@@ -114,8 +114,8 @@ public sealed class RigidBody : Behaviour
 
     public bool FreezeRotation
     {
-        get => (constraints & RigidBodyConstraints.FreezeRotation) == RigidBodyConstraints.FreezeRotation;
-        set => Constraints = value ? constraints | RigidBodyConstraints.FreezeRotation : constraints & ~RigidBodyConstraints.FreezeRotation;
+        get => (frozen & FrozenAxes.Rotation) == FrozenAxes.Rotation;
+        set => Frozen = value ? frozen | FrozenAxes.Rotation : frozen & ~FrozenAxes.Rotation;
     }
 
     /// <summary>World velocity in units per second; zero while the body sleeps.</summary>
@@ -221,18 +221,18 @@ public sealed class RigidBody : Behaviour
         get
         {
             var axes = MotionAxes.Linear | MotionAxes.Angular;
-            if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
-            if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
-            if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+            if ((frozen & FrozenAxes.RotationX) != 0) axes &= ~MotionAxes.AngularX;
+            if ((frozen & FrozenAxes.RotationY) != 0) axes &= ~MotionAxes.AngularY;
+            if ((frozen & FrozenAxes.RotationZ) != 0) axes &= ~MotionAxes.AngularZ;
             return axes;
         }
     }
 
     /// <summary>1 on each world axis the body may move along, 0 on a frozen one.</summary>
     internal Vector3 FreeAxes => new(
-        (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : 1f,
-        (constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
-        (constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
+        (frozen & FrozenAxes.PositionX) != 0 ? 0f : 1f,
+        (frozen & FrozenAxes.PositionY) != 0 ? 0f : 1f,
+        (frozen & FrozenAxes.PositionZ) != 0 ? 0f : 1f);
 
     /// <summary>The velocity set before the body joined the world, handed over when it joins.</summary>
     internal (Vector3 Linear, Vector3 Angular) PendingVelocity => (velocity, angularVelocity);
@@ -249,7 +249,7 @@ public sealed class RigidBody : Behaviour
     private Vector3 MaskLinear(Vector3 v) => v * FreeAxes;
 
     private Vector3 MaskAngular(Vector3 v) => new(
-        (constraints & RigidBodyConstraints.FreezeRotationX) != 0 ? 0f : v.X,
-        (constraints & RigidBodyConstraints.FreezeRotationY) != 0 ? 0f : v.Y,
-        (constraints & RigidBodyConstraints.FreezeRotationZ) != 0 ? 0f : v.Z);
+        (frozen & FrozenAxes.RotationX) != 0 ? 0f : v.X,
+        (frozen & FrozenAxes.RotationY) != 0 ? 0f : v.Y,
+        (frozen & FrozenAxes.RotationZ) != 0 ? 0f : v.Z);
 }

@@ -25,16 +25,16 @@ public class CastTests
     }
 
     [Theory]
-    [InlineData(true, TriggerQuery.UseGlobal, "Trigger")]
-    [InlineData(false, TriggerQuery.UseGlobal, "Solid")]
-    [InlineData(false, TriggerQuery.Collide, "Trigger")]
-    [InlineData(true, TriggerQuery.Ignore, "Solid")]
+    [InlineData(true, TriggerQuery.Global, "Trigger")]
+    [InlineData(false, TriggerQuery.Global, "Solid")]
+    [InlineData(false, TriggerQuery.Hit, "Trigger")]
+    [InlineData(true, TriggerQuery.Skip, "Solid")]
     public void Triggers_are_hit_by_the_global_setting_unless_the_cast_overrides_it(bool global, TriggerQuery query, string expected)
     {
         using var host = TestHost.Create();
         Box("Trigger", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
         Box("Solid", new Vector3(0f, 0f, 6f), Vector3.One);
-        host.Physics.QueriesHitTriggers = global;
+        host.Physics.CastsHitTriggers = global;
 
         Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var ray, triggers: query));
         Assert.True(host.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitZ, out var sphere, triggers: query));
@@ -53,12 +53,12 @@ public class CastTests
         Box("Target", new Vector3(0f, 0f, 6f), Vector3.One, layer: Layers.Target);
         var hits = new List<RaycastHit>();
 
-        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: LayerMask.GetMask("Target")));
+        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: LayerMask.Named("Target")));
         Assert.Equal("Target", hit.SceneObject.Name);
         Assert.Equal(1, host.Physics.SphereCastAll(Vector3.Zero, 0.3f, Vector3.UnitZ, hits, layerMask: LayerMask.Of(Layers.RangeWall)));
         Assert.Equal("Wall", hits[0].SceneObject.Name);
-        Assert.False(host.Physics.BoxCast(Vector3.Zero, new Vector3(0.3f), Vector3.UnitZ, out _, layerMask: LayerMask.GetMask("UI", "FakeBall")));
-        Assert.Throws<ArgumentException>(() => LayerMask.GetMask("Targets"));
+        Assert.False(host.Physics.BoxCast(Vector3.Zero, new Vector3(0.3f), Vector3.UnitZ, out _, layerMask: LayerMask.Named("UI", "FakeBall")));
+        Assert.Throws<ArgumentException>(() => LayerMask.Named("Targets"));
     }
 
     [Fact]

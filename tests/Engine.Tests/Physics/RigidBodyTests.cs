@@ -55,6 +55,36 @@ public class RigidBodyTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_that_removes_itself_when_it_lands_ends_its_collision_once_and_nothing_fails(bool deactivate)
+    {
+        using var host = TestHost.Create();
+        var problems = new List<string>();
+        host.Log.MessageLogged += (message, _, level) =>
+        {
+            if (level != Logging.LogLevel.Information) problems.Add(message);
+        };
+        var log = new List<string>();
+        var ground = Ground();
+        var ball = Sphere("Ball", new Vector3(0f, 1f, 0f), 0.25f);
+        Dynamic(ball);
+        Listen(ground, log, stays: false);
+        Listen(ball, log, stays: false).OnEnter = self =>
+        {
+            if (deactivate) self.SceneObject.SetActive(false);
+            else SceneObject.Destroy(self.SceneObject);
+        };
+
+        host.Steps(60);
+
+        Assert.Equal(["Ball.CollisionEnter:Ground", "Ground.CollisionEnter:Ball", "Ground.CollisionExit:Ball"], log.Order().ToList());
+        Assert.Empty(problems);
+        Assert.Equal(0, host.Physics.ContactCount);
+        Assert.Single(host.Physics.Colliders);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Impulse, 4f, 2f)]
     [InlineData(ForceMode.VelocityChange, 4f, 4f)]
     [InlineData(ForceMode.Force, 100f, 1f)]
@@ -104,7 +134,7 @@ public class RigidBodyTests
         Ground();
         var obj = Sphere("Ball", new Vector3(0f, 0.5f, 0f), 0.5f);
         var body = Dynamic(obj);
-        body.Constraints = RigidBodyConstraints.FreezePositionY;
+        body.Frozen = FrozenAxes.PositionY;
         body.AngularDrag = 1f;
         body.Velocity = new Vector3(3f, 0f, 0f);
         host.Steps(25);
@@ -130,7 +160,8 @@ public class RigidBodyTests
         pusher.AddBehaviour(new RigidBody { IsKinematic = true });
         var crate = Box("Crate", new Vector3(0f, 0.5f, 1.5f), Vector3.One);
         Dynamic(crate);
-        host.Steps(5);
+        host.Steps(100);
+        Assert.True(pusher.GetBehaviour<RigidBody>()!.IsSleeping, "a resting kinematic body sleeps, and must wake when its object moves");
 
         for (var step = 0; step < 100; step++)
         {
@@ -164,10 +195,10 @@ public class RigidBodyTests
         var child = new SceneObject("Child", root.Transform);
         child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         var collider = child.AddBehaviour(new BoxCollider());
-        Assert.Null(collider.AttachedRigidBody);
+        Assert.Null(collider.RigidBody);
 
         var body = root.AddBehaviour(new RigidBody { UseGravity = false });
-        Assert.Same(body, collider.AttachedRigidBody);
+        Assert.Same(body, collider.RigidBody);
         body.Velocity = new Vector3(0f, 0f, 1f);
         host.Steps(50);
 
@@ -175,7 +206,7 @@ public class RigidBodyTests
         Assert.Same(collider, hit.Collider);
 
         body.Enabled = false;
-        Assert.Null(collider.AttachedRigidBody);
+        Assert.Null(collider.RigidBody);
         Assert.True(collider.IsInWorld);
     }
 }

@@ -105,7 +105,7 @@ public class TriggerContactTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        host.Physics.LayerCollisionMatrix.IgnoreLayerCollision(Layers.FakeBall, Layers.RangeWall);
+        host.Physics.LayerCollisionMatrix.SetCollides(Layers.FakeBall, Layers.RangeWall, collides: false);
         var wall = Box("Wall", Vector3.Zero, new Vector3(4f, 4f, 1f), trigger: true, layer: Layers.RangeWall);
         Sphere("Fake", Vector3.Zero, 0.5f, layer: Layers.FakeBall);
         Sphere("Real", Vector3.Zero, 0.5f);

@@ -151,7 +151,7 @@ public class RaycasterTests
         using var host = TestHost.Create();
         Target("Wall", 3f, layer: Layers.RangeWall);
         Target("Ball", 6f, layer: Layers.FakeBall);
-        var raycaster = Probe(r => r.m_HitLayers = LayerMask.GetMask("FakeBall"));
+        var raycaster = Probe(r => r.m_HitLayers = LayerMask.Named("FakeBall"));
 
         host.Frame(TestHost.FrameTime);
 
