@@ -64,4 +64,31 @@ public class CanvasTriggerTests
 
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void On_a_canvas_rectangle_the_trigger_follows_the_laid_out_rectangle()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddBehaviour<Fairway.Engine.UI.Canvas>();
+        Fairway.Engine.UI.RectTransform Child(string name, Vector2 position)
+        {
+            var obj = new SceneObject(name, canvas.Transform);
+            var rect = obj.AddBehaviour<Fairway.Engine.UI.RectTransform>();
+            rect.SizeDelta = new Vector2(40f, 40f);
+            rect.AnchoredPosition = position;
+            Listen(obj, log, stays: false);
+            obj.AddBehaviour<BoxCollider2D>();
+            return rect;
+        }
+        var indicator = Child("Indicator", new Vector2(-200f, 0f));
+        Child("Zone", new Vector2(200f, 0f));
+        host.Frames(2);
+        Assert.Empty(log);
+
+        indicator.AnchoredPosition = new Vector2(190f, 0f);
+        host.Frames(2);
+        Assert.Contains("Indicator.Enter2D:Zone", log);
+    }
 }
