@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBenchmark.Run,
         ["play"] = PlayBenchmark.Run,
+        ["core"] = CoreBenchmark.Run,
     };
 
     public static int Main(string[] args)
