@@ -1,0 +1,33 @@
+using Fairway.Engine;
+
+namespace Fairway.Game.Tests.Support;
+
+/// <summary>A quiet host with its own temporary data folder, stepped at 60 frames per second.</summary>
+public static class TestHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static EngineHost Create(int seed = 1, string? dataFolder = null) => new(new HostOptions
+    {
+        Seed = seed,
+        EchoLog = false,
+        WriteLogFile = false,
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N")),
+    });
+
+    public static void Frames(this EngineHost host, int count)
+    {
+        for (var i = 0; i < count; i++) host.Frame(FrameTime);
+    }
+
+    /// <summary>Every warning and error message logged from now on.</summary>
+    public static List<string> CaptureProblems(this EngineHost host)
+    {
+        var problems = new List<string>();
+        host.Log.MessageLogged += (message, _, level) =>
+        {
+            if (level != Engine.Logging.LogLevel.Information) problems.Add(message);
+        };
+        return problems;
+    }
+}
