@@ -25,7 +25,8 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         var camera = world.MainCamera;
-        if (camera is null)
+        // a minimised window has no pixels to draw into
+        if (camera is null || width <= 0 || height <= 0)
         {
             Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(world.Settings.FogColor));
             return;
