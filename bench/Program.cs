@@ -8,6 +8,7 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["play"] = PlayBenchmark.Run,
         ["core"] = CoreBenchmark.Run,
+        ["render"] = RenderBenchmark.Run,
     };
 
     public static int Main(string[] args)

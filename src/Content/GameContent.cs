@@ -10,7 +10,7 @@ namespace Fairway.Content;
 public static class GameContent
 {
     public const string LoaderScene = "LoaderScene";
-    /// <summary>The renderer's look-book, started with --scene gallery.</summary>
+    /// <summary>The look-book of the renderer and the UI toolkit, started with --scene gallery.</summary>
     public const string GalleryScene = "gallery";
 
     public static void Register(EngineHost host, ContentOptions? options = null)
