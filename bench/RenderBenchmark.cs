@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Fairway.Content.Gallery;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Raylib;
@@ -9,7 +10,8 @@ using Fairway.Engine.Scenes;
 namespace Fairway.Bench;
 
 /// <summary>
-/// Frame time of the window with 2000 lit, fogged primitives in view and with an empty scene, unpaced (no vsync),
+/// Frame time of the window with 2000 lit, fogged primitives in view, with them under a full canvas and with an
+/// empty scene, unpaced (no vsync),
 /// at the game's 540 × 960. Each frame is the whole host frame: updates, the 3-D pass, the readout and the swap.
 /// </summary>
 public static class RenderBenchmark
@@ -22,18 +24,24 @@ public static class RenderBenchmark
     public static int Run()
     {
         using var window = new RaylibWindow(540, 960, "Fairway Dash render benchmark", paced: false);
-        var empty = Measure(window, pieces: 0);
-        var full = Measure(window, Pieces);
-        Console.WriteLine($"render, {Pieces} lit primitives with fog: {full}");
-        Console.WriteLine($"render, empty frame (sky only):        {empty}");
-        Console.WriteLine("the UI canvas is not drawn here yet; its full-canvas case joins when the UI toolkit is merged");
+        var empty = Measure(window, pieces: 0, canvas: false);
+        var world = Measure(window, Pieces, canvas: false);
+        var full = Measure(window, Pieces, canvas: true);
+        Console.WriteLine($"render, {Pieces} lit primitives with fog and a full canvas: {full}");
+        Console.WriteLine($"render, {Pieces} lit primitives with fog:                 {world}");
+        Console.WriteLine($"render, empty frame (sky only):                        {empty}");
         return 0;
     }
 
-    private static Result Measure(RaylibWindow window, int pieces)
+    private static Result Measure(RaylibWindow window, int pieces, bool canvas)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, EchoLog = false, WriteLogFile = false, DataFolder = Path.Combine(Path.GetTempPath(), "fairway-bench") });
-        host.Scenes.Register("bench", _ => Build(host, pieces));
+        host.Scenes.Register("bench", _ =>
+        {
+            Build(host, pieces);
+            // every control of the toolkit in every state, with its particles: a busy screen
+            if (canvas) UiGalleryPanel.Add();
+        });
         host.Scenes.LoadSceneNow("bench");
         window.Attach(host);
         for (var i = 0; i < WarmupFrames; i++) host.Frame(FrameTime);
