@@ -46,7 +46,8 @@ public static class UISceneBuilder
         slider.Colors = slider.Colors with { Disabled = Color.White };
         HudPieces.Title(canvas, "Loading", "LOADING", 48f, BottomCentre, new Vector2(0f, 330f)).LetterSpacing = 6f;
         screen.m_LoadingSlider = slider;
-        ScreenShell.Feedbacks(screen, canvas);
+        // the level is ready within a few frames: a fade lets the splash be seen rather than flicker
+        ScreenShell.Feedbacks(screen, canvas, fadeOut: true);
     }
 
     private static void TapToPlay()
