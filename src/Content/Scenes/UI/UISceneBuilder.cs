@@ -46,8 +46,10 @@ public static class UISceneBuilder
         slider.Colors = slider.Colors with { Disabled = Color.White };
         HudPieces.Title(canvas, "Loading", "LOADING", 48f, BottomCentre, new Vector2(0f, 330f)).LetterSpacing = 6f;
         screen.m_LoadingSlider = slider;
-        // the level is ready within a few frames: a fade lets the splash be seen rather than flicker
+        // the level is ready within a few frames: a fade lets the splash be seen rather than flicker,
+        // and the fading splash must not swallow the first tap on the screen below
         ScreenShell.Feedbacks(screen, canvas, fadeOut: true);
+        foreach (var graphic in canvas.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
     }
 
     private static void TapToPlay()
