@@ -1,4 +1,5 @@
 using Fairway.Content.Data;
+using Fairway.Content.Gallery;
 using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Templates;
@@ -10,7 +11,7 @@ namespace Fairway.Content;
 public static class GameContent
 {
     public const string LoaderScene = "LoaderScene";
-    /// <summary>The renderer's look-book, started with --scene gallery.</summary>
+    /// <summary>The look-book of the renderer and the UI toolkit, started with --scene gallery.</summary>
     public const string GalleryScene = "gallery";
 
     public static void Register(EngineHost host, ContentOptions? options = null)
@@ -22,5 +23,6 @@ public static class GameContent
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
         LevelScenes.Register(host);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
+        host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());
     }
 }

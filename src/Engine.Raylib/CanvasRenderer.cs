@@ -10,36 +10,22 @@ namespace Fairway.Engine.Raylib;
 
 /// <summary>
 /// Draws every canvas of the loaded scenes over the 3-D frame, in window pixels through each canvas's fit:
-/// shapes, sprites, fills, text in the bundled font (rasterised large, mipmapped and drawn scaled) and particles.
+/// anti-aliased shapes with their fills, sprites, text in the bundled font and particles.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
-    /// <summary>The pixel size the font is rasterised at; labels are drawn scaled from it.</summary>
-    private const int FontRasterSize = 128;
-    private const int Segments = 16;
-
-    private readonly Font font;
+    private readonly TextDrawer font;
+    private readonly ShapeShader shapes = new();
     private readonly string spriteFolder;
     private readonly Dictionary<string, Texture2D?> sprites = new(StringComparer.Ordinal);
 
-    /// <param name="fontPath">The TTF to draw every label with.</param>
-    /// <param name="spriteFolder">Where sprite images live, as NAME.png.</param>
-    public CanvasRenderer(string fontPath, string spriteFolder)
+    /// <param name="fonts">The loaded fonts; every label is drawn in the main one.</param>
+    /// <param name="spriteFolder">Where sprite images live, as NAME.png; by default "Sprites" next to the executable.</param>
+    public CanvasRenderer(FontLibrary fonts, string? spriteFolder = null)
     {
-        this.spriteFolder = spriteFolder;
-        if (!File.Exists(fontPath))
-            throw new FileNotFoundException($"the UI font {fontPath} is missing; it ships in Content/Fonts", fontPath);
-        var codepoints = Codepoints();
-        font = Raylib_cs.Raylib.LoadFontEx(fontPath, FontRasterSize, codepoints, codepoints.Length);
-        var texture = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        this.spriteFolder = spriteFolder ?? Path.Combine(AppContext.BaseDirectory, "Sprites");
+        font = new TextDrawer(fonts.Main, fonts.Spacing(1f));
     }
-
-    /// <summary>The font and sprites bundled next to the executable.</summary>
-    public static CanvasRenderer FromContent() =>
-        new(Path.Combine(AppContext.BaseDirectory, "Fonts", "Lato-Black.ttf"), Path.Combine(AppContext.BaseDirectory, "Sprites"));
 
     /// <summary>Lays the canvases out for the current window and draws them; call inside the frame's drawing, after the 3-D pass.</summary>
     public void Draw(EngineHost host)
@@ -73,82 +59,38 @@ public sealed class CanvasRenderer : IDisposable
     {
         var color = image.DrawColor;
         if (color.A <= 0f) return;
-        var world = image.RectTransform.WorldRect;
-        var screen = ToScreen(fit, world);
-        var scale = fit.Scale * MathF.Abs(image.Transform.LossyScale.Y);
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
-
-        var clipped = image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && fill < 1f;
-        if (clipped)
-        {
-            var clip = image.FillMethod == FillMethod.Horizontal
-                ? new Rectangle(screen.X, screen.Y, screen.Width * fill, screen.Height)
-                : new Rectangle(screen.X, screen.Y + screen.Height * (1f - fill), screen.Width, screen.Height * fill);
-            BeginClip(clip);
-        }
-
-        if (image.FillMethod == FillMethod.Radial && fill < 1f)
-            DrawRadial(image.Shape, screen, fill, color);
-        else
-            DrawOutlinedShape(host, image, screen, image.CornerRadius * scale, image.OutlineWidth * scale, color, image.OutlineColor * image.Tint, 0f);
-
-        if (clipped) Raylib_cs.Raylib.EndScissorMode();
+        var screen = ToScreen(fit, image.RectTransform.WorldRect);
+        var scale = fit.Scale * MathF.Abs(image.Transform.LossyScale.Y);
+        var fillMethod = fill < 1f ? (int)image.FillMethod : 0;
+        DrawLook(host, image, screen, scale, color, image.OutlineColor * image.Tint, fillMethod, fill, 0f);
     }
 
-    private void DrawOutlinedShape(EngineHost host, RImage look, Rectangle rect, float radius, float outline, EColor color, EColor outlineColor, float rotation)
+    /// <summary>An image's shape (or sprite) at a window rectangle; <paramref name="scale"/> turns canvas units into pixels.</summary>
+    private void DrawLook(EngineHost host, RImage look, Rectangle rect, float scale, EColor color, EColor outlineColor, int fillMethod, float fill, float rotation)
     {
-        if (outline > 0f && look.Shape != ImageShape.Sprite)
+        if (look.Shape == ImageShape.Sprite)
         {
-            DrawShape(host, look, rect, radius, outlineColor, rotation);
-            rect = new Rectangle(rect.X + outline, rect.Y + outline, MathF.Max(0f, rect.Width - 2f * outline), MathF.Max(0f, rect.Height - 2f * outline));
-            radius = MathF.Max(0f, radius - outline);
-        }
-        DrawShape(host, look, rect, radius, color, rotation);
-    }
-
-    private void DrawShape(EngineHost host, RImage look, Rectangle rect, float radius, EColor color, float rotation)
-    {
-        var native = ToNative(color);
-        switch (look.Shape)
-        {
-            case ImageShape.RoundedRectangle:
-                var shortSide = MathF.Min(rect.Width, rect.Height);
-                if (shortSide <= 0f) return;
-                Raylib_cs.Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * radius / shortSide), Segments, native);
-                break;
-            case ImageShape.Circle:
-                var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-                if (MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib_cs.Raylib.DrawCircleV(center, rect.Width * 0.5f, native);
-                else Raylib_cs.Raylib.DrawEllipse((int)center.X, (int)center.Y, rect.Width * 0.5f, rect.Height * 0.5f, native);
-                break;
-            case ImageShape.Sprite:
-                if (Sprite(host, look.SpriteName) is not { } texture) return;
-                var source = new Rectangle(0, 0, texture.Width, texture.Height);
-                var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
-                var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-                Raylib_cs.Raylib.DrawTexturePro(texture, source, dest, origin, rotation, native);
-                break;
-            default:
-                Raylib_cs.Raylib.DrawRectangleRec(rect, native);
-                break;
-        }
-    }
-
-    /// <summary>A clockwise pie from twelve o'clock: the circle itself, or for other shapes a pie cut to the rectangle.</summary>
-    private static void DrawRadial(ImageShape shape, Rectangle rect, float fill, EColor color)
-    {
-        var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        var end = -90f + 360f * fill;
-        if (shape == ImageShape.Circle)
-        {
-            Raylib_cs.Raylib.DrawCircleSector(center, MathF.Min(rect.Width, rect.Height) * 0.5f, -90f, end, 48, ToNative(color));
+            DrawSprite(host, look.SpriteName, rect, color, rotation);
             return;
         }
-        BeginClip(rect);
-        var radius = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * 0.5f;
-        Raylib_cs.Raylib.DrawCircleSector(center, radius, -90f, end, 48, ToNative(color));
-        Raylib_cs.Raylib.EndScissorMode();
+        var radius = look.Shape switch
+        {
+            ImageShape.Circle => MathF.Min(rect.Width, rect.Height) * 0.5f,
+            ImageShape.RoundedRectangle => look.CornerRadius * scale,
+            _ => 0f,
+        };
+        var outline = outlineColor.A > 0f ? look.OutlineWidth * scale : 0f;
+        shapes.Draw(rect, radius, outline, ToNative(color), Normalized(outlineColor), fillMethod, fill, rotation);
+    }
+
+    private void DrawSprite(EngineHost host, string? name, Rectangle rect, EColor color, float rotation)
+    {
+        if (Sprite(host, name) is not { } texture) return;
+        var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+        Raylib_cs.Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, ToNative(color));
     }
 
     private void DrawLabel(CanvasFit fit, TextLabel label)
@@ -160,8 +102,8 @@ public sealed class CanvasRenderer : IDisposable
         var screen = ToScreen(fit, label.RectTransform.WorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
         var size = label.FontSize * pixelScale;
-        var spacing = label.LetterSpacing * pixelScale;
-        var lineHeight = size * 1.05f;
+        var spacing = label.LetterSpacing * pixelScale + font.FontSpacing(size);
+        var lineHeight = size * TextLabel.LineSpacing;
         var align = label.Alignment.ToNormalized();
         var blockHeight = lineHeight * label.LineCount;
         var top = screen.Y + (screen.Height - blockHeight) * (1f - align.Y);
@@ -178,16 +120,16 @@ public sealed class CanvasRenderer : IDisposable
             var lineEnd = lineStart + 1;
             while (lineEnd < runs.Count && !runs[lineEnd].StartsLine) lineEnd++;
             var width = 0f;
-            for (var i = lineStart; i < lineEnd; i++) width += RunWidth(runs[i], size, spacing);
+            for (var i = lineStart; i < lineEnd; i++) width += font.Measure(runs[i].Text, size, spacing);
             var x = screen.X + (screen.Width - width) * align.X;
             for (var i = lineStart; i < lineEnd; i++)
             {
                 var run = runs[i];
-                var at = new Vector2(x, lineTop);
+                var at = new Vector2(MathF.Round(x), MathF.Round(lineTop));
                 if (outline.A > 0f && outlineWidth > 0f) DrawOutline(run.Text, at, size, spacing, outlineWidth, outline);
-                if (shadow.A > 0f) DrawRunText(run.Text, at + shadowOffset, size, spacing, shadow);
-                DrawRunText(run.Text, at, size, spacing, (run.Color ?? label.Color) * tint);
-                x += RunWidth(run, size, spacing);
+                if (shadow.A > 0f) font.Draw(run.Text, at + shadowOffset, size, spacing, ToNative(shadow));
+                font.Draw(run.Text, at, size, spacing, ToNative((run.Color ?? label.Color) * tint));
+                x += font.Measure(run.Text, size, spacing);
             }
             lineTop += lineHeight;
             lineStart = lineEnd;
@@ -196,21 +138,13 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawOutline(string text, Vector2 at, float size, float spacing, float width, EColor color)
     {
+        var native = ToNative(color);
         for (var k = 0; k < 8; k++)
         {
             var angle = k * MathF.PI / 4f;
-            DrawRunText(text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, spacing, color);
+            font.Draw(text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, spacing, native);
         }
     }
-
-    private void DrawRunText(string text, Vector2 at, float size, float spacing, EColor color)
-    {
-        if (text.Length == 0) return;
-        Raylib_cs.Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, spacing, ToNative(color));
-    }
-
-    private float RunWidth(TextRun run, float size, float spacing) =>
-        run.Text.Length == 0 ? 0f : Raylib_cs.Raylib.MeasureTextEx(font, run.Text, size, spacing).X + spacing;
 
     private void DrawParticles(EngineHost host, CanvasFit fit, UiParticleEmitter emitter)
     {
@@ -218,19 +152,22 @@ public sealed class CanvasRenderer : IDisposable
         var baseColor = (look?.Color ?? EColor.White) * emitter.DrawColor;
         var outlineColor = (look?.OutlineColor ?? EColor.Clear) * emitter.Tint;
         var homing = emitter.Attractor is not null;
+        var lookSize = look is null ? 1f : MathF.Max(1f, MathF.Max(look.RectTransform.Size.X, look.RectTransform.Size.Y));
         foreach (ref readonly var p in emitter.Particles)
         {
+            // Free particles fade over the last 30 % of their life; homing ones stay solid until they arrive.
             var fade = homing ? 1f : 1f - MathUtil.SmoothStep01((p.NormalizedAge - 0.7f) / 0.3f);
             var half = p.Size * 0.5f;
             var rect = ToScreen(fit, new UI.Rect(p.Position.X - half, p.Position.Y - half, p.Size, p.Size));
-            var color = baseColor with { A = baseColor.A * fade };
+            var own = baseColor * emitter.ColorOf(p);
+            var color = own with { A = own.A * fade };
             if (look is null)
             {
-                Raylib_cs.Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), rect.Width * 0.5f, ToNative(color));
+                shapes.Draw(rect, rect.Width * 0.5f, 0f, ToNative(color), Vector4.Zero, 0, 1f, 0f);
                 continue;
             }
-            var scale = p.Size / MathF.Max(1f, MathF.Max(look.RectTransform.Size.X, look.RectTransform.Size.Y)) * fit.Scale;
-            DrawOutlinedShape(host, look, rect, look.CornerRadius * scale, look.OutlineWidth * scale, color, outlineColor with { A = outlineColor.A * fade }, p.Rotation);
+            var scale = p.Size / lookSize * fit.Scale;
+            DrawLook(host, look, rect, scale, color, outlineColor with { A = outlineColor.A * fade }, 0, 1f, p.Rotation);
         }
     }
 
@@ -255,9 +192,6 @@ public sealed class CanvasRenderer : IDisposable
         return texture;
     }
 
-    private static void BeginClip(Rectangle rect) =>
-        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-
     private static Rectangle ToScreen(CanvasFit fit, UI.Rect rect)
     {
         var (position, size) = fit.CanvasToScreen(rect);
@@ -267,21 +201,14 @@ public sealed class CanvasRenderer : IDisposable
     private static RColor ToNative(EColor c) =>
         new((byte)(MathUtil.Clamp01(c.R) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.G) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.B) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.A) * 255f + 0.5f));
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols beyond them the game writes (bullet, ellipsis, euro, dashes).</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2022, 0x2026, 0x20AC, 0x2013, 0x2014]);
-        return list.ToArray();
-    }
+    private static Vector4 Normalized(EColor c) =>
+        new(MathUtil.Clamp01(c.R), MathUtil.Clamp01(c.G), MathUtil.Clamp01(c.B), MathUtil.Clamp01(c.A));
 
     public void Dispose()
     {
         foreach (var texture in sprites.Values)
             if (texture is { } t) Raylib_cs.Raylib.UnloadTexture(t);
         sprites.Clear();
-        Raylib_cs.Raylib.UnloadFont(font);
+        shapes.Dispose();
     }
 }

@@ -14,7 +14,9 @@ internal static class ClipSpace
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Row-vector matrices as System.Numerics multiplies them: clip = world × view × projection.</summary>
-    public static Matrix4x4 ViewProjection(Camera camera) => camera.WorldToView * FlipZ * Projection(camera);
+    public static Matrix4x4 ViewProjection(Camera camera) => View(camera) * Projection(camera);
+
+    public static Matrix4x4 View(Camera camera) => camera.WorldToView * FlipZ;
 
     /// <summary>A right-handed OpenGL perspective with depth in −1 … 1, as a row-vector matrix.</summary>
     public static Matrix4x4 Projection(Camera camera)

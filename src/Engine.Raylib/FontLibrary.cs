@@ -32,7 +32,6 @@ public sealed class FontLibrary : IDisposable
     }
 
     public Font Main { get; }
-    public bool IsBundled => ownsFont;
 
     /// <summary>Space between letters for a given font size.</summary>
     public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;

@@ -28,7 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraPosition;
         out vec3 worldNormal;
         out vec4 baseColor;
-        out float viewDistance;
+        out vec3 viewOffset;
         out float unlit;
         out vec4 emptyColor;
         out vec3 fill;
@@ -44,7 +44,7 @@ internal sealed unsafe class LitShader : IDisposable
             unlit = inParams.x;
             emptyColor = inEmptyColor;
             fill = vec3(inPosition.x, inParams.y, inParams.z);
-            viewDistance = length(world.xyz - cameraPosition);
+            viewOffset = world.xyz - cameraPosition;
             gl_Position = viewProjection * world;
         }
         """;
@@ -53,7 +53,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 worldNormal;
         in vec4 baseColor;
-        in float viewDistance;
+        in vec3 viewOffset;
         in float unlit;
         in vec4 emptyColor;
         in vec3 fill;
@@ -73,6 +73,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 lit = albedo * (ambient + lightColor * diffuse);
             lit = mix(lit, albedo, unlit);
             vec3 color = pow(lit, vec3(1.0 / 2.2));
+            // the distance is taken per fragment: interpolated across a large quad it would fog the whole of it
+            float viewDistance = length(viewOffset);
             float fog = fogRange.z * clamp((viewDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), surface.a);
         }

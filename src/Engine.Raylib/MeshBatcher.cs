@@ -18,6 +18,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private InstanceData[] items = new InstanceData[1024];
     private GpuMesh[] itemMesh = new GpuMesh[1024];
     private int[] itemSubMesh = new int[1024];
+    private bool[] itemMirrored = new bool[1024];
     private long[] keys = new long[1024];
     private int[] order = new int[1024];
     private InstanceData[] sorted = new InstanceData[1024];
@@ -45,7 +46,6 @@ internal sealed unsafe class MeshBatcher : IDisposable
         DrawnItems = count;
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0); // the mirrored view turns front faces clockwise, see ClipSpace
         DrawRuns(0, count - transparentCount);
         if (transparentCount > 0)
         {
@@ -79,6 +79,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
             if (!frustum.Holds(centre, mesh.BoundingRadius * MaxScale(model))) continue;
 
             var gpu = cache.Get(mesh, instanceBuffer);
+            // a negative scale mirrors the triangles, so their front faces turn the other way
+            var mirrored = model.GetDeterminant() < 0f;
             var slot = mesh.Id & 0x3FFFFF;
             for (var sub = 0; sub < mesh.SubMeshCount; sub++)
             {
@@ -95,6 +97,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
                 };
                 itemMesh[count] = gpu;
                 itemSubMesh[count] = sub;
+                itemMirrored[count] = mirrored;
                 order[count] = count;
                 if (color.A < 0.999f)
                 {
@@ -105,7 +108,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
                 }
                 else
                 {
-                    keys[count] = ((long)slot << 40) | ((long)(sub & 0xFF) << 32) | (uint)material.Id;
+                    keys[count] = (mirrored ? 1L << 61 : 0L) | ((long)slot << 40) | ((long)(sub & 0xFF) << 32) | (uint)material.Id;
                 }
                 count++;
             }
@@ -120,8 +123,11 @@ internal sealed unsafe class MeshBatcher : IDisposable
             var first = order[i];
             var mesh = itemMesh[first];
             var sub = itemSubMesh[first];
+            var mirrored = itemMirrored[first];
             var end = i + 1;
-            while (end < to && itemMesh[order[end]] == mesh && itemSubMesh[order[end]] == sub) end++;
+            while (end < to && itemMesh[order[end]] == mesh && itemSubMesh[order[end]] == sub && itemMirrored[order[end]] == mirrored) end++;
+            // the view's z flip turns front faces clockwise (see ClipSpace), so the "front" side is culled
+            Rlgl.SetCullFace(mirrored ? 1 : 0);
             mesh.Bind(instanceBuffer, i);
             mesh.Draw(mesh.Source.GetSubMesh(sub), end - i);
             DrawCalls++;
@@ -142,6 +148,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
         Array.Resize(ref items, size);
         Array.Resize(ref itemMesh, size);
         Array.Resize(ref itemSubMesh, size);
+        Array.Resize(ref itemMirrored, size);
         Array.Resize(ref keys, size);
         Array.Resize(ref order, size);
         Array.Resize(ref sorted, size);

@@ -24,11 +24,13 @@ public sealed class RaylibWindow : IDisposable
     ];
 
     private readonly byte[] readout = new byte[24];
+    private readonly PhysicsDebugOverlay physicsOverlay = new();
     private float readoutMs = -1f;
     private readonly FontLibrary fonts;
     private readonly SceneRenderer scene;
     private string? pendingScreenshot;
     private EngineHost? attached;
+    private readonly CanvasRenderer canvasRenderer;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -41,6 +43,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
         fonts = new FontLibrary();
         scene = new SceneRenderer(fonts);
+        canvasRenderer = new CanvasRenderer(fonts);
     }
 
     /// <summary>Draws over the 3-D view each frame: the UI canvas goes here.</summary>
@@ -91,6 +94,8 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(host.Rendering, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
+        canvasRenderer.Draw(host);
         DrawOverlay?.Invoke();
         if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
@@ -146,6 +151,7 @@ public sealed class RaylibWindow : IDisposable
     {
         attached?.Audio.UseDevice(new SilentAudioDevice());
         scene.Dispose();
+        canvasRenderer.Dispose();
         fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -4,14 +4,16 @@ using Raylib_cs;
 namespace Fairway.Engine.Raylib;
 
 /// <summary>
-/// Draws the main camera's view of the scene: the sky, the lit meshes in batches, then the world text labels,
-/// with the camera's before- and after-render listeners around it all.
+/// Draws the main camera's view of the scene: the sky and the lit meshes in batches into an off-screen view that is
+/// copied to the screen with smoothed edges, then the world text labels, with the camera's before- and after-render
+/// listeners around it all.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader lit = new();
     private readonly SkyPass sky = new();
     private readonly MeshBatcher batcher = new();
+    private readonly EdgeSmoothing smoothing = new();
     private readonly WorldTextRenderer texts;
 
     public SceneRenderer(FontLibrary fonts) => texts = new WorldTextRenderer(fonts);
@@ -23,7 +25,8 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         var camera = world.MainCamera;
-        if (camera is null)
+        // a minimised window has no pixels to draw into
+        if (camera is null || width <= 0 || height <= 0)
         {
             Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(world.Settings.FogColor));
             return;
@@ -32,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
         camera.NotifyBeforeRender();
 
         var settings = world.Settings;
+        smoothing.Begin(width, height);
         Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Skybox is null ? camera.BackgroundColor : settings.FogColor));
         Rlgl.DrawRenderBatchActive();
         var viewProjection = ClipSpace.ViewProjection(camera);
@@ -40,7 +44,9 @@ public sealed class SceneRenderer : IDisposable
         batcher.Draw(world, camera);
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
+        smoothing.Present();
 
+        // labels go over the smoothed view: their glyphs are smooth already
         texts.Draw(world, camera, width, height);
         Rlgl.DrawRenderBatchActive();
         camera.NotifyAfterRender();
@@ -49,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batcher.Dispose();
+        smoothing.Dispose();
         sky.Dispose();
         lit.Dispose();
     }

@@ -4,6 +4,7 @@ using Fairway.Engine.Cameras;
 using Fairway.Engine.Haptics;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
+using Fairway.Engine.Physics;
 using Fairway.Engine.Randomness;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
@@ -67,6 +68,7 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
     public GestureInput Gestures { get; }
+    public PhysicsWorld Physics { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
@@ -151,6 +153,7 @@ public sealed class EngineHost : IDisposable
             Clock.EnterPhysicsStep(physicsTime);
             Lifecycle.RunStarts();
             Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.OnFailure);
+            Physics.Step(step);
             Routines.RunPhysicsStep();
             Clock.LeavePhysicsStep();
         }
@@ -162,6 +165,7 @@ public sealed class EngineHost : IDisposable
         Routines.StopEverything();
         Scenes.UnloadAll();
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

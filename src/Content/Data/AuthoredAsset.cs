@@ -13,10 +13,10 @@ public static class AuthoredAsset
 {
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    public static T Load<T>(EngineHost host, string name) where T : DataAsset, new()
+    public static T Load<T>(EngineHost host, string name, string? folder = null) where T : DataAsset, new()
     {
         var asset = new T { Name = name };
-        var path = Path.Combine(Folder, name + ".json");
+        var path = Path.Combine(folder ?? Folder, name + ".json");
         if (!File.Exists(path))
         {
             host.Log.Warning($"{path} is missing; {name} keeps its built-in values");

@@ -13,7 +13,7 @@ namespace Fairway.Content.Gallery;
 /// </summary>
 public sealed class GalleryDirector : Behaviour
 {
-    public const float FirstSwitch = 2.5f;
+    public const float FirstSwitch = 4f;
     public const float SwitchPeriod = 4f;
     private const float SpinDegreesPerSecond = 35f;
 

@@ -31,6 +31,11 @@ public static class GallerySceneBuilder
         AddTowers(new Vector3(0, 0, 20f), director);
         AddTrees();
         AddRigs(director);
+
+        // the UI controls page, over the 3-D view from the sixth second on, Tab to turn it
+        var page = UiGalleryPanel.Add();
+        page.SceneObject.SetActive(false);
+        director.SceneObject.AddBehaviour<GalleryPages>().UiPage = page.SceneObject;
     }
 
     private static void AddCameraAndLight()
@@ -84,21 +89,25 @@ public static class GallerySceneBuilder
         var coin = Shapes.Create("Coin", CoinMesh.Mesh, new Material("Coin", Palette.Gold), new Vector3(-2.2f, 0.75f, 9f), Vector3.One * 1.2f, root);
         coin.SharedMaterials = [coin.SharedMaterial!, new Material("CoinRim", Palette.GoldRim)];
         director.AddSpinner(coin.Transform);
+        Shapes.BlobShadow(1.2f, new Vector3(-2.2f, 0, 9f), root);
         Shapes.Label("Coin mesh", new Vector3(-2.2f, 1.75f, 9f), 0.26f, root);
 
         var crate = OpeningBoxModel.Create("Crate", new Material("Crate", Palette.Orange), new Material("CrateLid", Palette.Yellow), new Material("CrateInside", Palette.Hole), new Vector3(0, 0.5f, 9f), root);
         crate.Transform.LocalScale = Vector3.One * 0.9f;
         director.Crate = crate.Body;
+        Shapes.BlobShadow(1.5f, new Vector3(0, 0, 9f), root);
         Shapes.Label("Morph crate", new Vector3(0, 1.9f, 9f), 0.26f, root);
 
         var glow = new Material("Glow", Palette.Yellow);
         glow.SetFloat(Material.Emission, 1f);
         Shapes.Create("Unlit", PrimitiveKind.Sphere, glow, new Vector3(2.2f, 0.5f, 9f), Vector3.One * 0.9f, root);
+        Shapes.BlobShadow(1.3f, new Vector3(2.2f, 0, 9f), root);
         Shapes.Label("Unlit", new Vector3(2.2f, 1.5f, 9f), 0.26f, root);
 
         MeshRenderer Piece(string name, PrimitiveKind kind, Color color, Vector3 position, Vector3 scale, bool spin)
         {
             var piece = Shapes.Create(name, kind, new Material(name, color), position, scale, root);
+            if (kind != PrimitiveKind.Plane) Shapes.BlobShadow(scale.X * 1.5f, position with { Y = 0 }, root);
             if (spin) director.AddSpinner(piece.Transform);
             var top = kind switch { PrimitiveKind.Capsule => scale.Y, PrimitiveKind.Plane => 0f, _ => scale.Y * 0.5f };
             Shapes.Label(name, new Vector3(position.X, position.Y + top + 0.45f, position.Z), 0.26f, root);

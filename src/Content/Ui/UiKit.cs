@@ -13,6 +13,10 @@ public static class UiKit
     public const float LabelSize = 40f;
     public const float PanelRadius = 24f;
 
+    /// <summary>The height of a button's darker bottom edge, and how far its face sinks when pressed.</summary>
+    public const float ButtonEdge = 12f;
+    public const float PressDepth = 8f;
+
     /// <summary>A canvas scaled from the reference 1080 × 1920, matching width (0) or height (1).</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, float matchWidthOrHeight = 0f)
     {
@@ -93,16 +97,30 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A rounded button with a darker bottom edge and a white caption.</summary>
+    /// <summary>
+    /// A rounded button with a darker bottom edge and a white caption. The root is an invisible hit area over an
+    /// edge and a face; pressed, the face sinks into the edge, so the button seems to go down; disabled, it turns grey.
+    /// </summary>
     public static Button Button(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
     {
-        var root = Image(name, parent, edge, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
+        var root = Image(name, parent, Color.Clear, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
+        var edgeImage = Image("Edge", root.Transform, edge, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
+        edgeImage.RectTransform.Stretch(top: ButtonEdge);
         var faceImage = Image("Face", root.Transform, face, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
-        faceImage.RectTransform.Stretch(bottom: 12f);
+        var faceRect = faceImage.RectTransform;
+        faceRect.Stretch(bottom: ButtonEdge);
         var label = OnColor(FillLabel("Label", faceImage.Transform, caption, textSize, Color.White));
         label.RectTransform.Stretch(bottom: 4f);
         var button = root.SceneObject.AddBehaviour<Button>();
         button.Colors = UiPalette.ButtonStates;
+        button.StateChanged += state =>
+        {
+            var sink = state == SelectionState.Pressed ? PressDepth : 0f;
+            faceRect.Stretch(bottom: ButtonEdge - sink, top: sink);
+            var disabled = state == SelectionState.Disabled;
+            faceImage.Color = disabled ? UiPalette.Disabled : face;
+            edgeImage.Color = disabled ? UiPalette.DisabledEdge : edge;
+        };
         return button;
     }
 
@@ -127,7 +145,7 @@ public static class UiKit
         var slider = root.SceneObject.AddBehaviour<Slider>();
         slider.Direction = direction;
         slider.FillRect = fillImage.RectTransform;
-        slider.Colors = UiPalette.ButtonStates;
+        slider.Colors = UiPalette.ControlStates;
         if (handle)
         {
             // The knob's centre stays inside the track, half a knob from each end.

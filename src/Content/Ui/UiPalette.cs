@@ -21,15 +21,20 @@ public static class UiPalette
     public static readonly Color Teal = Color.FromHex("2EC4B6");
     public static readonly Color Orange = Color.FromHex("F78C6B");
 
+    public static readonly Color DisabledEdge = Color.FromHex("9AA1AB");
+
     /// <summary>
-    /// The state tints of every button: brighter under the pointer, darker while pressed, a cool tint when
-    /// selected and faded when disabled. They multiply the button's own colours, its label's included.
+    /// The state tints of every control: brighter under the pointer, darker while pressed, a cool tint when
+    /// selected and faded when disabled. They multiply the control's own colours, its labels' included.
     /// </summary>
-    public static readonly Engine.UI.ColorBlock ButtonStates = new(
+    public static readonly Engine.UI.ColorBlock ControlStates = new(
         Color.White,
         new Color(1.12f, 1.12f, 1.12f),
         new Color(0.8f, 0.8f, 0.8f),
         new Color(0.88f, 0.94f, 1.08f),
         new Color(0.8f, 0.82f, 0.86f, 0.5f),
         FadeDuration: 0.1f);
+
+    /// <summary>The control tints, but a disabled button keeps full strength: it turns grey instead.</summary>
+    public static readonly Engine.UI.ColorBlock ButtonStates = ControlStates with { Disabled = Color.White };
 }

@@ -27,8 +27,6 @@ public sealed class CameraBrain
     public float BlendElapsed { get; private set; } = float.MaxValue;
     /// <summary>0 at the start of a blend, 1 when it is done (also when none runs).</summary>
     public float BlendProgress => BlendTime <= 0f ? 1f : MathUtil.Clamp01(BlendElapsed / BlendTime);
-    /// <summary>The pose given to the main camera last, before any shake.</summary>
-    public CameraPose Output => output;
     public CameraShake Shake { get; } = new();
     public IReadOnlyList<CameraRig> EnabledRigs => rigs;
 

@@ -16,11 +16,5 @@ public sealed class Finger
     /// <summary>Movement in pixels since the previous frame; 0 for a finger that rests.</summary>
     public Vector2 ScreenDelta { get; internal set; }
 
-    /// <summary>Where the finger first touched the screen.</summary>
-    public Vector2 StartScreenPosition { get; internal set; }
-
-    /// <summary>Seconds since the finger touched the screen.</summary>
-    public float Age { get; internal set; }
-
     public bool IsDown { get; internal set; }
 }

@@ -47,15 +47,6 @@ public sealed class GestureInput
             var position = mouse ? input.PointerPosition : (wasDown ? finger.ScreenPosition : input.ScreenSize * 0.5f);
             var delta = mouse ? (wasDown ? input.PointerDelta : Vector2.Zero) : new Vector2(arrows * ArrowDragSpeed * dt, 0f);
             if (!mouse) position += delta;
-            if (!wasDown)
-            {
-                finger.StartScreenPosition = position;
-                finger.Age = 0f;
-            }
-            else
-            {
-                finger.Age += dt;
-            }
             finger.ScreenPosition = position;
             finger.ScreenDelta = delta;
             finger.IsDown = true;

@@ -35,11 +35,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Overrides of this renderer; none when null.</summary>
     public MaterialPropertyBlock? PropertyBlock { get; set; }
 
-    public bool HasPropertyBlock => PropertyBlock is { IsEmpty: false };
-
-    /// <summary>Drawn when enabled on an active object with a mesh and a material.</summary>
-    public bool IsVisible => IsActiveAndEnabled && Mesh is not null && sharedMaterials.Length > 0;
-
     public int MorphWeightCount => morphWeights.Length;
 
     /// <summary>A morph weight (0 to 100 by convention); 0 for one never set.</summary>

@@ -12,19 +12,6 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = Color.FromHex("27A4F2");
     public float FogStartDistance { get; set; } = 30f;
     public float FogEndDistance { get; set; } = 70f;
-    /// <summary>The sky gradient; none clears to the fog colour.</summary>
+    /// <summary>The sky gradient; without one the camera's background colour fills the view.</summary>
     public Material? Skybox { get; set; }
-
-    /// <summary>Back to the defaults, as a new level scene expects.</summary>
-    public void Reset()
-    {
-        var fresh = new RenderSettings();
-        Sun = fresh.Sun;
-        AmbientColor = fresh.AmbientColor;
-        Fog = fresh.Fog;
-        FogColor = fresh.FogColor;
-        FogStartDistance = fresh.FogStartDistance;
-        FogEndDistance = fresh.FogEndDistance;
-        Skybox = fresh.Skybox;
-    }
 }

@@ -8,16 +8,12 @@ public abstract class ShaderPropertySet
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
-    public bool IsEmpty => colors.Count == 0 && floats.Count == 0;
-
     public void SetColor(string name, Color value) => colors[name] = value;
-    public bool HasColor(string name) => colors.ContainsKey(name);
     public bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
     /// <summary>The colour, or black when it was never set.</summary>
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.Black;
 
     public void SetFloat(string name, float value) => floats[name] = value;
-    public bool HasFloat(string name) => floats.ContainsKey(name);
     public bool TryGetFloat(string name, out float value) => floats.TryGetValue(name, out value);
     /// <summary>The float, or 0 when it was never set.</summary>
     public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;

@@ -107,7 +107,8 @@ public sealed class RectTransform : Behaviour
         get
         {
             var parent = Transform.Parent;
-            if (parent != parentTransform)
+            // A parent that gains its rectangle later (objects built in one batch are created together) is found then.
+            if (parent != parentTransform || parentRect is null)
             {
                 parentTransform = parent;
                 parentRect = parent?.SceneObject.GetBehaviour<RectTransform>();

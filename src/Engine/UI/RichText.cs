@@ -60,18 +60,6 @@ public static class RichText
         if (startsLine) runs.Add(new TextRun("", null, true));
     }
 
-    /// <summary>The text without its tags, lines joined by '\n'.</summary>
-    public static string PlainText(IReadOnlyList<TextRun> runs)
-    {
-        var builder = new System.Text.StringBuilder();
-        foreach (var run in runs)
-        {
-            if (run.StartsLine) builder.Append('\n');
-            builder.Append(run.Text);
-        }
-        return builder.ToString();
-    }
-
     private static bool TryOpenTag(string text, int start, out Color color, out int length)
     {
         color = default;

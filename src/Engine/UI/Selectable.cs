@@ -11,6 +11,7 @@ public abstract class Selectable : Behaviour
 {
     private readonly List<Graphic> graphics = [];
     private bool interactable = true;
+    private SelectionState? stateOverride;
 
     public bool Interactable
     {
@@ -26,7 +27,21 @@ public abstract class Selectable : Behaviour
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>A state shown whatever the pointer does, for galleries and tools; null follows the pointer.</summary>
+    public SelectionState? StateOverride
+    {
+        get => stateOverride;
+        set
+        {
+            stateOverride = value;
+            RefreshState(instant: true);
+        }
+    }
+
     public SelectionState State { get; private set; }
+
+    /// <summary>The state changed, after the tints started to fade; looks beyond a tint hang on it.</summary>
+    public event Action<SelectionState>? StateChanged;
 
     /// <summary>Whether the pointer is over the control (and, while held, over the one it pressed).</summary>
     public bool IsPointerInside { get; internal set; }
@@ -52,9 +67,11 @@ public abstract class Selectable : Behaviour
     internal void RefreshState(bool instant)
     {
         var state = CurrentState();
-        if (state == State && !instant) return;
+        var changed = state != State;
+        if (!changed && !instant) return;
         State = state;
         DoStateTransition(state, instant);
+        if (changed) Notify(StateChanged, state);
     }
 
     /// <summary>Cross-fades every graphic under the control, its own included, to the state's tint.</summary>
@@ -63,8 +80,17 @@ public abstract class Selectable : Behaviour
         var tint = Colors.For(state);
         var duration = instant ? 0f : Colors.FadeDuration;
         graphics.Clear();
-        SceneObject.GetBehavioursInChildren(graphics, includeInactive: true);
+        CollectGraphics(Transform, graphics);
         for (var i = 0; i < graphics.Count; i++) graphics[i].CrossFadeColor(tint, duration);
+    }
+
+    /// <summary>The graphics of a subtree, inactive ones too, walked by index so a state change allocates nothing.</summary>
+    private static void CollectGraphics(Transform node, List<Graphic> into)
+    {
+        var behaviours = node.SceneObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Graphic { IsDestroyed: false } graphic) into.Add(graphic);
+        for (var i = 0; i < node.ChildCount; i++) CollectGraphics(node.GetChild(i), into);
     }
 
     protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
@@ -78,6 +104,7 @@ public abstract class Selectable : Behaviour
 
     private SelectionState CurrentState()
     {
+        if (stateOverride is { } shown) return shown;
         if (!interactable) return SelectionState.Disabled;
         if (IsPressed && IsPointerInside) return SelectionState.Pressed;
         if (IsPointerInside) return SelectionState.Highlighted;

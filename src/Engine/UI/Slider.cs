@@ -16,13 +16,13 @@ public sealed class Slider : Selectable
     public float Min
     {
         get => min;
-        set { min = value; SetValue(this.value, notify: true); }
+        set { min = value; SetValue(this.value); }
     }
 
     public float Max
     {
         get => max;
-        set { max = value; SetValue(this.value, notify: true); }
+        set { max = value; SetValue(this.value); }
     }
 
     public bool WholeNumbers { get; set; }
@@ -40,7 +40,7 @@ public sealed class Slider : Selectable
     public float Value
     {
         get => value;
-        set => SetValue(value, notify: true);
+        set => SetValue(value);
     }
 
     public float NormalizedValue
@@ -48,8 +48,6 @@ public sealed class Slider : Selectable
         get => max == min ? 0f : MathUtil.InverseLerp(min, max, value);
         set => Value = MathUtil.Lerp(min, max, value);
     }
-
-    public void SetValueWithoutNotify(float newValue) => SetValue(newValue, notify: false);
 
     protected internal override void OnEnabled()
     {
@@ -71,7 +69,7 @@ public sealed class Slider : Selectable
         NormalizedValue = MathUtil.Clamp01(t);
     }
 
-    private void SetValue(float newValue, bool notify)
+    private void SetValue(float newValue)
     {
         var low = MathF.Min(min, max);
         var high = MathF.Max(min, max);
@@ -80,7 +78,7 @@ public sealed class Slider : Selectable
         var changed = newValue != value;
         value = newValue;
         UpdateVisuals();
-        if (changed && notify) Notify(ValueChanged, newValue);
+        if (changed) Notify(ValueChanged, newValue);
     }
 
     private void UpdateVisuals()

@@ -40,7 +40,10 @@ public sealed class TextLabel : Graphic
         }
     }
 
-    /// <summary>Line height in canvas units.</summary>
+    /// <summary>The distance between lines, as a share of the font size.</summary>
+    public const float LineSpacing = 1.05f;
+
+    /// <summary>Glyph height in canvas units; lines are <see cref="LineSpacing"/> times it apart.</summary>
     public float FontSize { get; set; } = 40f;
     public Alignment Alignment { get; set; } = Alignment.Center;
 

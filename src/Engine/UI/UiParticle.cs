@@ -12,6 +12,8 @@ public struct UiParticle
     public float Size;
     public float Rotation;
     public float Spin;
+    /// <summary>Index into the emitter's palette, or -1 for the look's own colour.</summary>
+    public int PaletteIndex;
 
     /// <summary>0 to 1 over its life; attracted particles count towards their arrival instead.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? MathF.Min(1f, Age / Lifetime) : 1f;

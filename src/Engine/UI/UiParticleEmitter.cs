@@ -13,7 +13,7 @@ namespace Fairway.Engine.UI;
 public sealed class UiParticleEmitter : Graphic
 {
     private UiParticle[] particles = new UiParticle[64];
-    private Random random = null!;
+    private Random? random;
     private float emitTime;
     private float emitDebt;
 
@@ -66,6 +66,9 @@ public sealed class UiParticleEmitter : Graphic
     /// <summary>The look of each particle (shape, sprite, colour, outline), usually an image on an inactive child.</summary>
     public Image? ParticleLook { get; set; }
 
+    /// <summary>Colours each particle picks one of at random, times the look's colour; none keeps the look's.</summary>
+    public Color[]? Palette { get; set; }
+
     public bool IsEmitting { get; private set; }
     public bool IsPlaying => IsEmitting || Count > 0;
     public int Count { get; private set; }
@@ -92,8 +95,6 @@ public sealed class UiParticleEmitter : Graphic
         if (clear) Count = 0;
     }
 
-    protected internal override void OnCreated() => random = new Random(Host.Ui.NextEffectSeed());
-
     protected internal override void OnFrame()
     {
         FollowConstraint();
@@ -108,7 +109,8 @@ public sealed class UiParticleEmitter : Graphic
         var active = Looping || emitTime <= Duration;
         var emitting = active ? dt : MathF.Max(0f, dt - (emitTime - Duration));
         emitDebt += Rate * emitting;
-        while (emitDebt >= 1f)
+        // The tolerance keeps float sums of frame times from losing the last particle of a rate × duration.
+        while (emitDebt >= 1f - 1e-3f)
         {
             emitDebt -= 1f;
             Spawn();
@@ -158,20 +160,28 @@ public sealed class UiParticleEmitter : Graphic
     {
         if (Count == particles.Length) return;
         var area = RectTransform.WorldRect;
-        var angle = (float)random.NextDouble() * MathF.Tau;
+        var angle = Between(0f, MathF.Tau);
         ref var p = ref particles[Count++];
-        p.Position = new Vector2(area.X + area.Width * (float)random.NextDouble(), area.Y + area.Height * (float)random.NextDouble());
+        p.Position = new Vector2(area.X + Between(0f, area.Width), area.Y + Between(0f, area.Height));
         p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Between(MinSpeed, MaxSpeed);
         p.Age = 0f;
         p.Lifetime = Between(MinLifetime, MaxLifetime);
         p.Size = Between(MinSize, MaxSize);
         p.Rotation = Between(0f, 360f);
         p.Spin = Between(-MaxSpin, MaxSpin);
+        p.PaletteIndex = Palette is { Length: > 0 } palette ? Random.Next(palette.Length) : -1;
     }
+
+    /// <summary>A particle's colour before the look and the fade: its palette pick, or white.</summary>
+    public Color ColorOf(in UiParticle particle) =>
+        Palette is { } palette && particle.PaletteIndex >= 0 && particle.PaletteIndex < palette.Length ? palette[particle.PaletteIndex] : Color.White;
 
     private void RemoveAt(int index) => particles[index] = particles[--Count];
 
-    private float Between(float min, float max) => min + (max - min) * (float)random.NextDouble();
+    private float Between(float min, float max) => min + (max - min) * (float)Random.NextDouble();
+
+    /// <summary>Each emitter draws from its own seeded source, so a run replays the same particles.</summary>
+    private Random Random => random ??= new Random(Host.Ui.NextEffectSeed());
 
     private void FollowConstraint()
     {

@@ -48,7 +48,7 @@ public sealed class UiSystem
             var canvas = canvases[i];
             canvas.UpdateFit(window);
             canvasStarts.Add(drawList.Count);
-            Visit(canvas.Transform);
+            Visit(canvas.Transform, canvas);
         }
     }
 
@@ -102,11 +102,14 @@ public sealed class UiSystem
         return (null, null, default);
     }
 
-    private void Visit(Transform node)
+    /// <summary>Lays out and lists one canvas's tree; a canvas nested inside it is its own canvas and is skipped here.</summary>
+    private void Visit(Transform node, Canvas owner)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Canvas { IsActiveAndEnabled: true } nested && nested != owner) return;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
@@ -115,6 +118,6 @@ public sealed class UiSystem
             else if (b is LayoutGroup layout) layout.Arrange();
             else if (b is Graphic graphic) drawList.Add(graphic);
         }
-        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
+        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), owner);
     }
 }

@@ -10,7 +10,6 @@ namespace Fairway.Game.Tests.Core;
 
 public class RoutineStarterAndLoggerTests
 {
-    private sealed class HandCollider : Collider;
 
     [Fact]
     public void A_started_routine_gets_its_own_object_which_is_gone_in_the_frame_it_ends()
@@ -65,23 +64,28 @@ public class RoutineStarterAndLoggerTests
     }
 
     [Fact]
-    public void Collision_emitter_forwards_contacts_with_its_own_object()
+    public void Collision_emitter_forwards_the_contacts_the_physics_reports_for_its_own_object()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("Gate");
-        var emitter = obj.AddBehaviour<CollisionEmitter>();
-        var other = new SceneObject("Ball").AddBehaviour<HandCollider>();
+        host.MakeCurrent();
+        var gate = new SceneObject("Gate");
+        gate.AddBehaviour<BoxCollider>().IsTrigger = true;
+        var emitter = gate.AddBehaviour<CollisionEmitter>();
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new System.Numerics.Vector3(0f, 0f, 5f);
+        ball.AddBehaviour<SphereCollider>();
         var seen = new List<string>();
         emitter.onTriggerEnter = (c, self) => seen.Add($"enter {c.SceneObject.Name} on {self.Name}");
         emitter.onTriggerExit = (c, self) => seen.Add($"exit {c.SceneObject.Name}");
         emitter.onCollisionStay = (c, self) => seen.Add($"stay {c.Collider.SceneObject.Name}");
 
-        Behaviour b = emitter;
-        b.OnTriggerEnter(other);
-        b.OnTriggerStay(other);
-        b.OnCollisionStay(new Collision(other));
-        b.OnTriggerExit(other);
+        host.Frames(3);
+        ball.Transform.Position = System.Numerics.Vector3.Zero;
+        host.Frames(3);
+        ball.Transform.Position = new System.Numerics.Vector3(0f, 0f, 5f);
+        host.Frames(3);
+        ((Behaviour)emitter).OnCollisionStay(new Collision(ball.GetBehaviour<SphereCollider>()!));
 
-        Assert.Equal(["enter Ball on Gate", "stay Ball", "exit Ball"], seen);
+        Assert.Equal(["enter Ball on Gate", "exit Ball", "stay Ball"], seen);
     }
 }

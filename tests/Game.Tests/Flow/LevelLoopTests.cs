@@ -1,7 +1,7 @@
+using LevelLoopStates = Fairway.Content.Data.LevelLoopStates;
 using Fairway.Engine;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
-using Vantor.Core.LevelLoop;
 using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
@@ -20,8 +20,10 @@ public class LevelLoopTests
     {
         public readonly EngineHost Host = TestHost.Create();
         public readonly List<string> Events = [];
-        public readonly ActionWaitTapToPlay TapToPlay = new();
+        private readonly LevelLoopStateDB states = LevelLoopStates.Build();
         public GameManager Game = null!;
+
+        public ActionWaitTapToPlay TapToPlay => (ActionWaitTapToPlay)states.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!;
 
         public Run()
         {
@@ -32,33 +34,12 @@ public class LevelLoopTests
             });
             foreach (var name in new[] { GameManager.UISceneName, "A", "B", "C" }) Host.Scenes.Register(name, _ => { });
             Host.Scenes.LoadSceneNow("Loader");
-            GameAssets.Register(Host, GameAssets.NewRemoteVariables("A", "B", "C"), Chain());
+            GameAssets.Register(Host, GameAssets.NewRemoteVariables("A", "B", "C"), states);
             foreach (var state in StateNames)
             {
                 Listen(state + "Start");
                 Listen(state + "End");
             }
-        }
-
-        private LevelLoopStateDB Chain()
-        {
-            var clear = new State { Name = "LevelClear", m_Action = new ActionLevelClear() };
-            var setup = new State { Name = "LevelSetup", m_Action = new ActionLevelSetup() };
-            var tap = new State { Name = "WaitTapToPlay", m_Action = TapToPlay };
-            var act = new State { Name = "WaitPlayerAct", m_Action = new ActionWaitPlayerAct() };
-            var play = new State { Name = "Play", m_Action = new ActionPlay() };
-            var complete = new State { Name = "LevelComplete", m_Action = new ActionLevelComplete() };
-            var fail = new State { Name = "LevelFail", m_Action = new ActionLevelFail() };
-            var next = new State { Name = "NextLevel", m_Action = new ActionNextLevel() };
-            var finish = new State { Name = "Finish", m_Action = new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail } };
-            clear.m_NextState = setup;
-            tap.m_NextState = act;
-            act.m_NextState = play;
-            play.m_NextState = finish;
-            complete.m_NextState = next;
-            next.m_NextState = clear;
-            fail.m_NextState = clear;
-            return new LevelLoopStateDB { Name = "LevelLoopStateDB", m_Items = [clear, setup, tap, act, play, finish, complete, next, fail] };
         }
 
         private void Listen(string name) =>

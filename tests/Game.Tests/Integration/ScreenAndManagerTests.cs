@@ -66,7 +66,7 @@ public class ScreenAndManagerTests
         game.RunUntil(() => game.Host.Scenes.FindByPath("SplashScreen/Canvas") is { ActiveInHierarchy: true }, "the splash");
         var splash = game.Object("SplashScreen/Canvas");
         game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
-        Assert.False(splash.ActiveInHierarchy);
+        game.RunUntil(() => !splash.ActiveInHierarchy, "the splash fading away", maxFrames: 60);
         Assert.False(game.Object("TapToPlayScreen/Canvas/IncrementalPanel").ActiveSelf);
 
         var shownAgain = false;

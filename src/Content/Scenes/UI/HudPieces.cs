@@ -13,7 +13,7 @@ public static class HudPieces
 {
     public static LevelBar LevelPill(Transform parent)
     {
-        var pill = UiKit.Place(UiKit.Panel("LevelBar", parent, new Vector2(360f, 110f)), new Vector2(0.5f, 1f), new Vector2(0f, -70f));
+        var pill = UiKit.Place(UiKit.Panel("LevelBar", parent, new Vector2(300f, 110f)), new Vector2(0.5f, 1f), new Vector2(0f, -70f));
         pill.CornerRadius = 55f;
         var label = UiKit.FillLabel("Text", pill.Transform, "Level 1", 60f, UiPalette.Text);
         var bar = pill.SceneObject.AddBehaviour<LevelBar>();

@@ -25,14 +25,16 @@ public static class ScreenShell
         return (screen, canvas.Transform);
     }
 
-    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas.</summary>
-    public static void Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null) where T : Screen<T>
+    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas, at once or fading out.</summary>
+    public static void Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null, bool fadeOut = false) where T : Screen<T>
     {
         var show = new SceneObject("ShowFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = true });
         if (pop is not null) show.Add(new RectScaleFeedback { Target = pop.SceneObject, UseUnscaledTime = true });
         var hide = new SceneObject("HideFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
-        hide.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = false });
+        hide.Add(fadeOut
+            ? new CanvasFadeFeedback { Target = canvas.SceneObject }
+            : new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = false });
         screen.m_ShowFeedback = show;
         screen.m_HideFeedback = hide;
     }

@@ -46,7 +46,10 @@ public static class UISceneBuilder
         slider.Colors = slider.Colors with { Disabled = Color.White };
         HudPieces.Title(canvas, "Loading", "LOADING", 48f, BottomCentre, new Vector2(0f, 330f)).LetterSpacing = 6f;
         screen.m_LoadingSlider = slider;
-        ScreenShell.Feedbacks(screen, canvas);
+        // the level is ready within a few frames: a fade lets the splash be seen rather than flicker,
+        // and the fading splash must not swallow the first tap on the screen below
+        ScreenShell.Feedbacks(screen, canvas, fadeOut: true);
+        foreach (var graphic in canvas.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
     }
 
     private static void TapToPlay()
@@ -117,11 +120,7 @@ public static class UISceneBuilder
     private static void Completed()
     {
         var (screen, canvas) = ScreenShell.Create<CompletedScreen>("CompletedScreen", 20);
-        ScreenShell.Veil(canvas);
-        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, 820f)), Centre, new Vector2(0f, 60f));
-        panel.CornerRadius = 56f;
-        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, UiPalette.Primary, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
-        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, "LEVEL COMPLETE", 80f, Color.White));
+        var panel = ModalPanel(canvas, "LEVEL COMPLETE", UiPalette.Primary, 820f);
         UiKit.Place(UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)), Centre, new Vector2(0f, 150f)).LetterSpacing = 4f;
         var reward = UiKit.Place(UiKit.Rect("Reward", panel.Transform, new Vector2(480f, 130f)), Centre, new Vector2(0f, 30f));
         UiKit.Place(UiKit.Coin("Coin", reward.Transform, 110f), new Vector2(0f, 0.5f), Vector2.Zero);
@@ -138,14 +137,23 @@ public static class UISceneBuilder
         ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
     }
 
+    /// <summary>A white card over a veil, with a coloured ribbon across its top edge carrying the title.</summary>
+    private static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
+    {
+        ScreenShell.Veil(canvas);
+        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), Centre, new Vector2(0f, 60f));
+        panel.CornerRadius = 56f;
+        // a solid card: the world's floating labels must not show through it
+        panel.Color = Color.White;
+        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
+        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
+        return panel;
+    }
+
     private static void Failed()
     {
         var (screen, canvas) = ScreenShell.Create<FailedScreen>("FailedScreen", 20);
-        ScreenShell.Veil(canvas);
-        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, 640f)), Centre, new Vector2(0f, 60f));
-        panel.CornerRadius = 56f;
-        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, UiPalette.Negative, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
-        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, "LEVEL FAILED", 80f, Color.White));
+        var panel = ModalPanel(canvas, "LEVEL FAILED", UiPalette.Negative, 640f);
         UiKit.Place(UiKit.Label("Hint", panel.Transform, "Give it another swing!", 54f, UiPalette.TextMuted, new Vector2(760f, 90f)), Centre, new Vector2(0f, 40f));
         var retry = UiKit.Place(UiKit.SecondaryButton("RestartBtn", panel.Transform, "RETRY", new Vector2(560f, 170f), 80f), BottomCentre, new Vector2(0f, 80f));
         retry.Clicked += screen.OnClickRestartBtn;

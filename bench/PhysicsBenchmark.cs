@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Fairway.Engine;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Bench;
+
+/// <summary>
+/// 300 dynamic spheres rolling in a walled yard among 500 static trigger boxes: the cost of one physics step and
+/// the managed bytes it allocates once the world is warm.
+/// </summary>
+public static class PhysicsBenchmark
+{
+    private const int Balls = 300;
+    private const int Triggers = 500;
+    private const float Yard = 40f;
+    private const int WarmSteps = 1000;
+    private const int MeasuredSteps = 1000;
+
+    public static int Run()
+    {
+        using var host = new EngineHost(new HostOptions
+        {
+            Seed = 7,
+            EchoLog = false,
+            WriteLogFile = false,
+            DataFolder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N")),
+        });
+        var counters = Build(host);
+        var step = host.Clock.PhysicsStep;
+
+        // The world's own step, without the rest of the frame around it.
+        for (var i = 0; i < WarmSteps; i++) host.Physics.Step(step);
+
+        var timer = new Stopwatch();
+        var slowest = 0.0;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            var start = timer.Elapsed.TotalMilliseconds;
+            timer.Start();
+            host.Physics.Step(step);
+            timer.Stop();
+            slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds - start);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+
+        var enters = 0;
+        foreach (var c in counters) enters += c.Enters;
+        var awake = 0;
+        foreach (var body in SceneObject.FindAll<RigidBody>())
+            if (!body.IsSleeping) awake++;
+
+        var culture = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(culture, "physics: {0} dynamic spheres, {1} static triggers, {2} warm-up and {3} measured steps of {4} s",
+            Balls, Triggers, WarmSteps, MeasuredSteps, step));
+        Console.WriteLine(string.Format(culture, "  ms per step:        {0:0.000} mean, {1:0.000} slowest", timer.Elapsed.TotalMilliseconds / MeasuredSteps, slowest));
+        Console.WriteLine(string.Format(culture, "  bytes per step:     {0:0.0} ({1} bytes in all, {2} gen-0 collections)", (double)bytes / MeasuredSteps, bytes, collections));
+        Console.WriteLine(string.Format(culture, "  trigger enters:     {0}; awake spheres at the end: {1}; contacts now: {2}", enters, awake, host.Physics.ContactCount));
+        return 0;
+    }
+
+    private static List<TriggerCounter> Build(EngineHost host)
+    {
+        var random = new Random(7);
+        Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(Yard * 2f, 1f, Yard * 2f));
+        Solid("WallN", new Vector3(0f, 1f, Yard), new Vector3(Yard * 2f, 2f, 1f));
+        Solid("WallS", new Vector3(0f, 1f, -Yard), new Vector3(Yard * 2f, 2f, 1f));
+        Solid("WallE", new Vector3(Yard, 1f, 0f), new Vector3(1f, 2f, Yard * 2f));
+        Solid("WallW", new Vector3(-Yard, 1f, 0f), new Vector3(1f, 2f, Yard * 2f));
+
+        var counters = new List<TriggerCounter>();
+        for (var i = 0; i < Triggers; i++)
+        {
+            var gate = new SceneObject($"Gate{i}");
+            gate.Transform.Position = new Vector3(Spread(random), 0.5f, Spread(random));
+            gate.AddBehaviour(new BoxCollider { Size = new Vector3(1.5f, 1f, 0.3f), IsTrigger = true });
+            counters.Add(gate.AddBehaviour(new TriggerCounter()));
+        }
+
+        for (var i = 0; i < Balls; i++)
+        {
+            var ball = new SceneObject($"Ball{i}");
+            ball.Transform.Position = new Vector3(Spread(random), 0.3f, Spread(random));
+            ball.AddBehaviour(new SphereCollider { Radius = 0.3f });
+            var body = ball.AddBehaviour(new RigidBody { Mass = 0.2f, AngularDrag = 0f, Bounciness = 0.9f });
+            var heading = (float)(random.NextDouble() * Math.PI * 2.0);
+            body.Velocity = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * (3f + 3f * (float)random.NextDouble());
+        }
+        return counters;
+    }
+
+    private static void Solid(string name, Vector3 position, Vector3 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        obj.AddBehaviour(new BoxCollider { Size = size });
+    }
+
+    private static float Spread(Random random) => (float)(random.NextDouble() * 2.0 - 1.0) * (Yard - 2f);
+}

@@ -1,0 +1,20 @@
+namespace Fairway.Bench;
+
+/// <summary>Runs the benchmark named by the first argument: dotnet run -c Release --project bench -- NAME.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["physics"] = PhysicsBenchmark.Run,
+        ["play"] = PlayBenchmark.Run,
+        ["core"] = CoreBenchmark.Run,
+        ["render"] = RenderBenchmark.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
+        Console.Error.WriteLine($"usage: dotnet run -c Release --project bench -- <{string.Join('|', Benchmarks.Keys)}>");
+        return 2;
+    }
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Fairway.Content.Ui;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+
+namespace Fairway.Content.Gallery;
+
+/// <summary>
+/// A canvas that shows every UI control in each of its states, sliders, layouts, fills, colour-tagged text and
+/// particles, for a look at the toolkit in the window.
+/// </summary>
+public static class UiGalleryPanel
+{
+    public const string SceneName = "ui-gallery";
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static readonly SelectionState[] States =
+        [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Selected, SelectionState.Disabled];
+
+    /// <summary>Adds the gallery canvas to the scene being built and returns it.</summary>
+    public static Canvas Add(int sortOrder = 0)
+    {
+        var canvas = UiKit.Canvas("UI Gallery", sortOrder);
+        var root = canvas.Transform;
+        var coins = AddCoinCounter(root);
+        AddTitle(root);
+
+        var panel = UiKit.Panel("Panel", root, Vector2.Zero);
+        panel.RectTransform.Stretch(left: 40f, bottom: 40f, right: 40f, top: 200f);
+        var column = panel.SceneObject.AddBehaviour<VerticalLayout>();
+        column.Padding = new Padding(48f, 48f, 36f, 36f);
+        column.Spacing = 18f;
+        column.StretchChildren = true;
+        column.ChildAlignment = Alignment.Top;
+        var content = panel.Transform;
+
+        var tags = UiKit.Label("Colour Tags", content,
+            "Tags: <color=#35D05AFF>+25 gate</color>, <color=#F2453DFF>-10 gate</color>, <color=#E0A200FF>gold</color> and <color=#3A86FF80>half see-through</color>",
+            UiKit.LabelSize, UiPalette.Text, new Vector2(0f, 56f));
+        tags.Alignment = Alignment.Left;
+
+        Header(content, "BUTTONS");
+        AddButtons(content);
+        Header(content, "SLIDERS");
+        AddSliders(content);
+        Header(content, "FILLS");
+        AddFills(content);
+        Header(content, "LAYOUTS & PARTICLES");
+        var cards = AddCards(content);
+
+        AddCoinBurst(root, cards, coins);
+        AddConfetti(root);
+        return canvas;
+    }
+
+    /// <summary>The coin pill top right: the coin is the particles' attractor, the amount ticks up as they land.</summary>
+    private static TextLabel AddCoinCounter(Transform root)
+    {
+        var pill = UiKit.Place(UiKit.Panel("Coin Counter", root, new Vector2(300f, 100f)), new Vector2(1f, 1f), new Vector2(-40f, -60f));
+        pill.CornerRadius = 50f;
+        // Centred pivot: the coins fly to the coin's middle and its punch grows from there.
+        UiKit.Place(UiKit.Coin("Coin", pill.Transform, 72f), new Vector2(0f, 0.5f), new Vector2(52f, 0f), Half).SceneObject.AddBehaviour<RectTween>();
+        return UiKit.Place(UiKit.Label("Amount", pill.Transform, "1250", 56f, UiPalette.Text, new Vector2(190f, 90f), Alignment.Right), new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
+    }
+
+    /// <summary>The title top left, pulsing gently.</summary>
+    private static void AddTitle(Transform root)
+    {
+        var title = UiKit.OnColor(UiKit.Label("Title", root, "UI GALLERY", UiKit.TitleSize, Color.White, new Vector2(600f, 120f), Alignment.Left));
+        UiKit.Place(title, new Vector2(0f, 1f), new Vector2(48f + 300f, -50f - 60f), Half);
+        title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.04f, 1.04f, 1f), 0.8f, Ease.InOutSine, TweenLoop.PingPong);
+    }
+
+    private static void Header(Transform parent, string text) =>
+        UiKit.Label(text, parent, text, 36f, UiPalette.TextMuted, new Vector2(0f, 44f), Alignment.BottomLeft).LetterSpacing = 4f;
+
+    /// <summary>A primary and a secondary button in every state, side by side in a two-column grid.</summary>
+    private static void AddButtons(Transform parent)
+    {
+        var grid = UiKit.Rect("Buttons", parent, new Vector2(0f, 5 * 92f + 4 * 18f));
+        var layout = grid.SceneObject.AddBehaviour<GridLayout>();
+        layout.Columns = 2;
+        layout.CellSize = new Vector2(468f, 92f);
+        layout.Spacing = new Vector2(48f, 18f);
+        layout.ChildAlignment = Alignment.Top;
+        foreach (var state in States)
+        {
+            var name = state.ToString();
+            Show(UiKit.PrimaryButton("Primary " + name, grid.Transform, name, Vector2.Zero, 48f), state);
+            Show(UiKit.SecondaryButton("Secondary " + name, grid.Transform, name, Vector2.Zero, 48f), state);
+        }
+    }
+
+    private static void Show(Selectable control, SelectionState state)
+    {
+        if (state == SelectionState.Disabled) control.Interactable = false;
+        else control.StateOverride = state;
+    }
+
+    /// <summary>A draggable slider, a display-only meter and a vertical slider, in a row.</summary>
+    private static void AddSliders(Transform parent)
+    {
+        var row = UiKit.Rect("Sliders", parent, new Vector2(0f, 170f));
+        var layout = row.SceneObject.AddBehaviour<HorizontalLayout>();
+        layout.Spacing = 56f;
+        layout.ChildAlignment = Alignment.Left;
+
+        var stack = UiKit.Rect("Horizontal", row.Transform, new Vector2(720f, 170f));
+        var drag = UiKit.Place(UiKit.Slider("Volume", stack.Transform, new Vector2(680f, 36f), UiPalette.Primary, handle: true), new Vector2(0f, 1f), new Vector2(20f, -30f));
+        drag.Value = 0.65f;
+        var meter = UiKit.Place(UiKit.Slider("Evolve Meter", stack.Transform, new Vector2(720f, 56f), UiPalette.Gold, handle: false), new Vector2(0f, 0f), new Vector2(0f, 16f));
+        meter.Value = 0.4f;
+        meter.Colors = meter.Colors with { Disabled = Color.White };
+        meter.Interactable = false;
+        UiKit.FillLabel("Caption", meter.Transform, "EVOLVE 40%", 32f, UiPalette.Text);
+
+        var vertical = UiKit.Slider("Vertical", row.Transform, new Vector2(36f, 150f), UiPalette.Secondary, handle: true, SliderDirection.BottomToTop);
+        vertical.Value = 0.3f;
+    }
+
+    /// <summary>Horizontal, vertical and radial fills, each with its caption.</summary>
+    private static void AddFills(Transform parent)
+    {
+        var row = UiKit.Rect("Fills", parent, new Vector2(0f, 200f));
+        var layout = row.SceneObject.AddBehaviour<HorizontalLayout>();
+        layout.ExpandChildren = true;
+        layout.StretchChildren = true;
+        layout.Spacing = 24f;
+        Fill(row.Transform, "Horizontal", ImageShape.RoundedRectangle, FillMethod.Horizontal, 0.6f, UiPalette.Primary);
+        Fill(row.Transform, "Vertical", ImageShape.RoundedRectangle, FillMethod.Vertical, 0.45f, UiPalette.Secondary);
+        Fill(row.Transform, "Radial", ImageShape.Circle, FillMethod.Radial, 0.7f, UiPalette.Teal);
+        Fill(row.Transform, "Radial Box", ImageShape.RoundedRectangle, FillMethod.Radial, 0.35f, UiPalette.Orange);
+    }
+
+    private static void Fill(Transform parent, string caption, ImageShape shape, FillMethod method, float amount, Color color)
+    {
+        var cell = UiKit.Rect(caption, parent, Vector2.Zero);
+        var size = new Vector2(140f, 140f);
+        UiKit.Place(UiKit.Image("Back", cell.Transform, UiPalette.Track, shape, size, 28f), new Vector2(0.5f, 1f), Vector2.Zero);
+        var front = UiKit.Place(UiKit.Image("Fill", cell.Transform, color, shape, size, 28f), new Vector2(0.5f, 1f), Vector2.Zero);
+        front.FillMethod = method;
+        front.FillAmount = amount;
+        var percent = ((int)MathF.Round(amount * 100f)).ToString(CultureInfo.InvariantCulture);
+        UiKit.Place(UiKit.Label("Caption", cell.Transform, caption + " " + percent + "%", 30f, UiPalette.TextMuted, new Vector2(230f, 40f)), new Vector2(0.5f, 0f), Vector2.Zero);
+    }
+
+    /// <summary>Upgrade cards in a row, each a column of icon, level, value and price.</summary>
+    private static RectTransform AddCards(Transform parent)
+    {
+        var row = UiKit.Rect("Cards", parent, new Vector2(0f, 300f));
+        var layout = row.SceneObject.AddBehaviour<HorizontalLayout>();
+        layout.Spacing = 30f;
+        layout.ChildAlignment = Alignment.Center;
+        RectTransform? middle = null;
+        string[] names = ["POWER", "INCOME", "BALLS"];
+        Color[] colors = [UiPalette.Negative, UiPalette.Gold, UiPalette.Secondary];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var card = Card(row.Transform, names[i], colors[i], level: i + 2, value: "+" + (10 * (i + 1)).ToString(CultureInfo.InvariantCulture) + "%", price: (150 * (i + 1)).ToString(CultureInfo.InvariantCulture));
+            if (i == 1) middle = card;
+        }
+        return middle!;
+    }
+
+    private static RectTransform Card(Transform parent, string name, Color accent, int level, string value, string price)
+    {
+        var card = UiKit.Image(name, parent, Color.White, ImageShape.RoundedRectangle, new Vector2(280f, 300f), 28f);
+        card.OutlineWidth = 4f;
+        card.OutlineColor = UiPalette.Track;
+        var column = card.SceneObject.AddBehaviour<VerticalLayout>();
+        column.Padding = new Padding(16f, 16f, 20f, 20f);
+        column.Spacing = 8f;
+        column.ChildAlignment = Alignment.Top;
+        UiKit.Image("Icon", card.Transform, accent, ImageShape.Circle, new Vector2(96f, 96f));
+        UiKit.Label("Level", card.Transform, "LV " + level.ToString(CultureInfo.InvariantCulture), 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
+        UiKit.Label("Value", card.Transform, value, 48f, UiPalette.Text, new Vector2(248f, 52f));
+        var buy = UiKit.PrimaryButton("Price", card.Transform, price, new Vector2(200f, 72f), 40f);
+        var face = buy.Transform.Find("Face")!;
+        UiKit.Place(UiKit.Coin("Coin", face, 40f), new Vector2(0f, 0.5f), new Vector2(18f, 0f));
+        face.GetChild(0).SceneObject.GetBehaviour<RectTransform>()!.Stretch(left: 48f, bottom: 4f);
+        return card.RectTransform;
+    }
+
+    /// <summary>Coins that burst from the middle card and fly to the counter, for ever.</summary>
+    private static void AddCoinBurst(Transform root, RectTransform from, TextLabel amount)
+    {
+        var counterCoin = amount.Transform.Parent!.GetChild(0);
+        var punch = counterCoin.SceneObject.GetBehaviour<RectTween>()!;
+        var emitter = new SceneObject("Coin Burst", root).AddBehaviour<UiParticleEmitter>();
+        emitter.RectTransform.SizeDelta = new Vector2(120f, 120f);
+        emitter.EmitterConstraint = from.Transform;
+        emitter.Attractor = counterCoin;
+        emitter.ParticleLook = UiKit.Coin("Look", emitter.Transform, 56f);
+        emitter.ParticleLook.SceneObject.SetActive(false);
+        emitter.Burst = 16;
+        emitter.Rate = 6f;
+        emitter.Looping = true;
+        emitter.MinSize = 44f;
+        emitter.MaxSize = 60f;
+        var coins = 1250;
+        emitter.ParticleArrived += () =>
+        {
+            coins++;
+            amount.Text = coins.ToString(CultureInfo.InvariantCulture);
+            punch.Punch(0.2f, 0.1f);
+        };
+        emitter.Play();
+    }
+
+    /// <summary>A burst of confetti from the top of the screen, then a light drizzle.</summary>
+    private static void AddConfetti(Transform root)
+    {
+        var emitter = UiKit.Place(new SceneObject("Confetti", root).AddBehaviour<UiParticleEmitter>(), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(0.5f, 0.5f));
+        emitter.RectTransform.SizeDelta = new Vector2(800f, 40f);
+        var look = UiKit.Image("Look", emitter.Transform, Color.White, ImageShape.RoundedRectangle, new Vector2(40f, 24f), 6f);
+        look.SceneObject.SetActive(false);
+        emitter.ParticleLook = look;
+        emitter.Palette = [UiPalette.Teal, UiPalette.Gold, UiPalette.Orange, UiPalette.Primary, UiPalette.Secondary];
+        emitter.Capacity = 128;
+        emitter.Burst = 40;
+        emitter.Rate = 8f;
+        emitter.Looping = true;
+        emitter.MinLifetime = 1.2f;
+        emitter.MaxLifetime = 2f;
+        emitter.MinSpeed = 300f;
+        emitter.MaxSpeed = 700f;
+        emitter.Damping = 1.5f;
+        emitter.Gravity = 900f;
+        emitter.MaxSpin = 360f;
+        emitter.MinSize = 22f;
+        emitter.MaxSize = 36f;
+        emitter.Play();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Fairway.Engine.Physics;
+
+internal readonly record struct CanvasEvent(CanvasPair Pair, ContactPhase Phase);

@@ -1,0 +1,95 @@
+namespace Fairway.Engine.Physics;
+
+/// <summary>
+/// Overlaps between the rectangles of the enabled 2-D colliders, tested pair by pair each physics step (a canvas
+/// holds few of them) and turned into enter, stay and exit callbacks.
+/// </summary>
+internal sealed class CanvasTriggers(LayerCollisionMatrix matrix)
+{
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<CanvasPair> active = [];
+    private readonly Stack<CanvasPair> spare = new();
+    private readonly List<CanvasEvent> events = [];
+    private readonly List<CanvasPair> ended = [];
+    private int step;
+
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    public void Add(Collider2D collider)
+    {
+        if (collider.CanvasIndex >= 0) return;
+        collider.CanvasIndex = colliders.Count;
+        colliders.Add(collider);
+    }
+
+    public void Remove(Collider2D collider)
+    {
+        if (collider.CanvasIndex < 0) return;
+        for (var i = active.Count - 1; i >= 0; i--)
+            if (active[i].Involves(collider)) End(i);
+        var last = colliders[^1];
+        colliders[collider.CanvasIndex] = last;
+        last.CanvasIndex = collider.CanvasIndex;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.CanvasIndex = -1;
+    }
+
+    public void Detect()
+    {
+        step++;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if ((a.IsTrigger || b.IsTrigger) && matrix.Collides(a.Layer, b.Layer) && a.Overlaps(b)) Touch(a, b);
+            }
+        }
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            var pair = active[i];
+            if (pair.SeenStep != step) End(i);
+            else if (pair.BornStep != step) events.Add(new CanvasEvent(pair, ContactPhase.Stay));
+        }
+    }
+
+    /// <summary>Sends the queued callbacks; exits from colliders switched off by a callback join the queue.</summary>
+    public void Dispatch()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var (pair, phase) = events[i];
+            if (phase == ContactPhase.Exit ? !pair.Announced : pair.Ended) continue;
+            pair.Announced = true;
+            ContactMessage.Canvas(phase, pair.B).SendTo(pair.A.SceneObject);
+            ContactMessage.Canvas(phase, pair.A).SendTo(pair.B.SceneObject);
+        }
+        events.Clear();
+        foreach (var pair in ended) spare.Push(pair);
+        ended.Clear();
+    }
+
+    private void Touch(Collider2D a, Collider2D b)
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (!active[i].Is(a, b)) continue;
+            active[i].SeenStep = step;
+            return;
+        }
+        var pair = spare.Count > 0 ? spare.Pop() : new CanvasPair();
+        pair.Begin(a, b, step);
+        active.Add(pair);
+        events.Add(new CanvasEvent(pair, ContactPhase.Enter));
+    }
+
+    private void End(int index)
+    {
+        var pair = active[index];
+        active.RemoveAt(index);
+        pair.Ended = true;
+        events.Add(new CanvasEvent(pair, ContactPhase.Exit));
+        ended.Add(pair);
+    }
+}

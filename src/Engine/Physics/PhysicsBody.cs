@@ -1,0 +1,113 @@
+using System.Numerics;
+using Fairway.Engine.Scenes;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fairway.Engine.Physics;
+
+/// <summary>
+/// One body of the Jitter world and the scene object it stands for: a rigid body behaviour's, or the
+/// object of a collider without one (then static).
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(JitterBody native, SceneObject follows, RigidBody? owner)
+    {
+        Native = native;
+        Follows = follows;
+        Owner = owner;
+        native.Tag = this;
+    }
+
+    public JitterBody Native { get; }
+    public SceneObject Follows { get; }
+    public RigidBody? Owner { get; }
+    public List<Collider> Colliders { get; } = [];
+    public int WorldIndex { get; set; } = -1;
+    /// <summary>How far a frozen position axis may give.</summary>
+    public const float FrozenSlack = 0.01f;
+
+    private Vector3 placed;
+    private bool driving;
+
+    /// <summary>The transform version this body last took or wrote its pose at.</summary>
+    public int SyncedVersion { get; private set; } = int.MinValue;
+
+    /// <summary>The body took a new pose from its object or from code since the world last looked.</summary>
+    public bool Moved { get; private set; }
+
+    public bool IsDynamic => Native.MotionType == MotionType.Dynamic;
+    public bool IsKinematic => Native.MotionType == MotionType.Kinematic;
+
+    /// <summary>Takes the object's world pose directly, reading it so that later changes raise the version again.</summary>
+    public void Teleport()
+    {
+        var transform = Follows.Transform;
+        placed = transform.Position;
+        Native.Position = placed;
+        Native.Orientation = transform.Rotation;
+        SyncedVersion = transform.Version;
+        Moved = true;
+    }
+
+    /// <summary>
+    /// Gives a kinematic body the velocities that carry it onto its object's pose over one step, so it pushes what it
+    /// meets on the way instead of jumping through it.
+    /// </summary>
+    public void Drive(float dt)
+    {
+        var transform = Follows.Transform;
+        if (transform.Version == SyncedVersion) return;
+        var target = transform.Position;
+        var rotation = transform.Rotation;
+        SyncedVersion = transform.Version;
+        Native.Velocity = (target - (Vector3)Native.Position) / dt;
+        var turn = Quaternion.Normalize(rotation * Quaternion.Inverse(Native.Orientation));
+        if (turn.W < 0f) turn = -turn;
+        var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        Native.AngularVelocity = sinHalf > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+        driving = true;
+        Moved = true;
+    }
+
+    /// <summary>Ends the step's drive so the body rests until its object moves again.</summary>
+    public void StopDrive()
+    {
+        if (!driving) return;
+        driving = false;
+        Native.Velocity = Vector3.Zero;
+        Native.AngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>The world has noted that this body's colliders moved.</summary>
+    public void ClearMoved() => Moved = false;
+
+    /// <summary>Frozen position axes are held from where the body is now.</summary>
+    public void Anchor() => placed = Native.Position;
+
+    /// <summary>
+    /// Keeps a dynamic body on its frozen axes, within <see cref="FrozenSlack"/> of where it was last placed, and takes
+    /// the velocity along them away. The slack lets a held ball sink into the ground far enough to keep its contact,
+    /// so it still presses on it and feels friction. It writes the solver's data directly, because setting the
+    /// position would drop the contacts.
+    /// </summary>
+    public void KeepFrozenAxes()
+    {
+        if (Owner is not { } owner || owner.FreeAxes == Vector3.One) return;
+        var free = owner.FreeAxes;
+        ref var data = ref Native.Data;
+        var held = Vector3.Clamp(data.Position, placed - new Vector3(FrozenSlack), placed + new Vector3(FrozenSlack));
+        data.Position = (Vector3)data.Position * free + held * (Vector3.One - free);
+        data.Velocity = (Vector3)data.Velocity * free;
+    }
+
+    /// <summary>Writes the simulated pose back onto the object.</summary>
+    public void WritePose()
+    {
+        var transform = Follows.Transform;
+        transform.SetPositionAndRotation(Native.Position, Native.Orientation);
+        _ = transform.LocalToWorld;
+        SyncedVersion = transform.Version;
+    }
+}

@@ -1,0 +1,456 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Fairway.Engine.Physics;
+
+/// <summary>
+/// The host's physics: a Jitter world holding one shape per enabled collider, stepped at the fixed step, with the
+/// scene kept in sync around each step, contact callbacks after it, and ray, sphere and box casts.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly World world = new();
+    private readonly ContactTracker tracker;
+    private readonly CanvasTriggers canvas;
+    private readonly CastFilter cast = new();
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly Dictionary<ulong, ColliderShape> shapes = [];
+    private readonly List<Collider> joined = [];
+    private readonly List<Collider> movers = [];
+    private readonly List<Collider> regrouped = [];
+    private int nextColliderId;
+
+    internal PhysicsWorld()
+    {
+        tracker = new ContactTracker(LayerCollisionMatrix);
+        canvas = new CanvasTriggers(LayerCollisionMatrix);
+        world.BroadPhaseFilter = new SolidPairFilter(LayerCollisionMatrix);
+        world.SubstepCount = 2;
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Whether casts hit trigger colliders unless a cast says otherwise.</summary>
+    public bool CastsHitTriggers { get; set; } = true;
+
+    public LayerCollisionMatrix LayerCollisionMatrix { get; } = new();
+
+    /// <summary>The colliders with a shape in the world, in no particular order.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>The 2-D colliders taking part in canvas overlaps.</summary>
+    public IReadOnlyList<Collider2D> Colliders2D => canvas.Colliders;
+
+    /// <summary>Pairs of colliders currently in touch, trigger or solid.</summary>
+    public int ContactCount => tracker.PairCount;
+
+    /// <summary>
+    /// One fixed step: scene poses into the world, the simulation, simulated poses back onto the scene, then trigger
+    /// and collision detection and the contact callbacks.
+    /// </summary>
+    internal void Step(float dt)
+    {
+        tracker.BeginStep();
+        for (var i = 0; i < joined.Count; i++) MarkMoved(joined[i]);
+        joined.Clear();
+        PullScenePoses(dt);
+        world.Step(dt, multiThread: false);
+        PushSimulatedPoses();
+        tracker.DetectTriggers(movers, world.DynamicTree);
+        tracker.CollectCollisions(world, shapes);
+        tracker.EndStep();
+        canvas.Detect();
+        movers.Clear();
+        tracker.Dispatch();
+        canvas.Dispatch();
+    }
+
+    // ---- casts ----
+
+    /// <summary>The nearest hit of a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        hit = default;
+        if (!TryDirection(direction, out var dir)) return false;
+        cast.Begin(origin, dir, layerMask, HitsTriggers(triggers), null);
+        var found = world.DynamicTree.RayCast(origin, dir, maxDistance, cast.Accept, null, out var proxy, out var normal, out var lambda);
+        cast.End();
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Collider, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Every hit of a ray, appended to <paramref name="results"/> (cleared first) in the order the tree finds them.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        results.Clear();
+        if (!TryDirection(direction, out var dir)) return 0;
+        cast.Begin(origin, dir, layerMask, HitsTriggers(triggers), results);
+        world.DynamicTree.RayCast(origin, dir, maxDistance, cast.Accept, cast.CollectRay, out _, out _, out _);
+        cast.End();
+        return results.Count;
+    }
+
+    /// <summary>The first collider a sphere meets when swept from <paramref name="origin"/>; one it starts in is met at distance 0.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        hit = default;
+        if (!TryDirection(direction, out var dir)) return false;
+        cast.Begin(origin, dir, layerMask, HitsTriggers(triggers), null);
+        JVector position = origin, sweep = dir;
+        var found = world.DynamicTree.SweepCastSphere(CheckedRadius(radius), in position, in sweep, maxDistance, cast.AcceptSweep, null,
+            out var proxy, out _, out var point, out var normal, out var lambda);
+        cast.End();
+        return TakeSweepHit(found, proxy, point, normal, lambda, out hit);
+    }
+
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        results.Clear();
+        if (!TryDirection(direction, out var dir)) return 0;
+        cast.Begin(origin, dir, layerMask, HitsTriggers(triggers), results);
+        JVector position = origin, sweep = dir;
+        world.DynamicTree.SweepCastSphere(CheckedRadius(radius), in position, in sweep, maxDistance, cast.AcceptSweep, cast.CollectSweep,
+            out _, out _, out _, out _, out _);
+        cast.End();
+        return results.Count;
+    }
+
+    /// <summary>The first collider an unrotated box of <paramref name="halfExtents"/> meets when swept from <paramref name="center"/>.</summary>
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        hit = default;
+        if (!TryDirection(direction, out var dir)) return false;
+        cast.Begin(center, dir, layerMask, HitsTriggers(triggers), null);
+        JVector half = CheckedHalfExtents(halfExtents), position = center, sweep = dir;
+        var found = world.DynamicTree.SweepCastBox(in half, JQuaternion.Identity, in position, in sweep, maxDistance, cast.AcceptSweep, null,
+            out var proxy, out _, out var point, out var normal, out var lambda);
+        cast.End();
+        return TakeSweepHit(found, proxy, point, normal, lambda, out hit);
+    }
+
+    public int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.Everything, TriggerQuery triggers = TriggerQuery.Global)
+    {
+        results.Clear();
+        if (!TryDirection(direction, out var dir)) return 0;
+        cast.Begin(center, dir, layerMask, HitsTriggers(triggers), results);
+        JVector half = CheckedHalfExtents(halfExtents), position = center, sweep = dir;
+        world.DynamicTree.SweepCastBox(in half, JQuaternion.Identity, in position, in sweep, maxDistance, cast.AcceptSweep, cast.CollectSweep,
+            out _, out _, out _, out _, out _);
+        cast.End();
+        return results.Count;
+    }
+
+    /// <summary>The point of <paramref name="collider"/> nearest <paramref name="position"/>; the position itself when inside or when the collider is out of the world.</summary>
+    public Vector3 ClosestPoint(Collider collider, Vector3 position)
+    {
+        if (collider.Shape is not { } shape) return position;
+        ref var data = ref shape.RigidBody.Data;
+        JVector point = position;
+        var orientation = JMatrix.CreateFromQuaternion(data.Orientation);
+        if (NarrowPhase.PointTest(shape, in orientation, in data.Position, in point)) return position;
+        var probe = SupportPrimitives.CreatePoint();
+        var identity = JQuaternion.Identity;
+        return shape.Distance(in probe, in identity, in point, out _, out var onShape, out _, out _) ? onShape : position;
+    }
+
+    // ---- membership ----
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Shape is not null) return;
+        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        var body = BodyFor(collider);
+        Attach(collider, body);
+        collider.WorldIndex = colliders.Count;
+        colliders.Add(collider);
+        joined.Add(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.Shape is null) return;
+        tracker.Forget(collider);
+        var body = Detach(collider);
+        if (body.Owner is null) RemoveBody(body);
+        var last = colliders[^1];
+        colliders[collider.WorldIndex] = last;
+        last.WorldIndex = collider.WorldIndex;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.WorldIndex = -1;
+        joined.Remove(collider);
+    }
+
+    /// <summary>Gives a collider a new shape after a size change; its contacts carry on if it still touches.</summary>
+    internal void RebuildShape(Collider collider)
+    {
+        if (collider.Shape is null) return;
+        Attach(collider, Detach(collider));
+        Retest(collider);
+    }
+
+    /// <summary>Lets a collider's trigger overlaps be tested again in the next step.</summary>
+    internal void Retest(Collider collider)
+    {
+        if (collider.Shape is not null && !joined.Contains(collider)) joined.Add(collider);
+    }
+
+    internal void Add(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not null) return;
+        var native = world.CreateRigidBody();
+        var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody);
+        AddBody(body);
+        rigidBody.Body = body;
+        body.Teleport();
+        ApplySettings(rigidBody);
+        var (linear, angular) = rigidBody.PendingVelocity;
+        if (body.IsDynamic)
+        {
+            native.Velocity = linear;
+            native.AngularVelocity = angular;
+        }
+        // Colliders already in the world on this object or below it now belong to this body.
+        regrouped.Clear();
+        rigidBody.SceneObject.GetBehavioursInChildren(regrouped);
+        for (var i = 0; i < regrouped.Count; i++)
+            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) MoveToBody(regrouped[i]);
+        regrouped.Clear();
+    }
+
+    /// <summary>Its colliders stay in the world, on their own or on a rigid body further up, and keep their contacts.</summary>
+    internal void Remove(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not { } body) return;
+        rigidBody.KeepVelocity(body.Native.Velocity, body.Native.AngularVelocity);
+        rigidBody.Body = null;
+        regrouped.Clear();
+        regrouped.AddRange(body.Colliders);
+        for (var i = 0; i < regrouped.Count; i++) MoveToBody(regrouped[i]);
+        regrouped.Clear();
+        RemoveBody(body);
+    }
+
+    internal void ApplySettings(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not { } body) return;
+        var native = body.Native;
+        var motion = rigidBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (native.MotionType != motion)
+        {
+            native.MotionType = motion;
+            // A kinematic body moves only by following its object.
+            if (motion == MotionType.Kinematic)
+            {
+                native.Velocity = JVector.Zero;
+                native.AngularVelocity = JVector.Zero;
+            }
+        }
+        native.SetMassInertia(rigidBody.Mass);
+        native.AffectedByGravity = rigidBody.UseGravity;
+        native.AllowedMotion = rigidBody.AllowedMotion;
+        var step = rigidBody.Host.Clock.PhysicsStep;
+        native.Damping = (StepDamping(rigidBody.Drag, step), StepDamping(rigidBody.AngularDrag, step));
+        native.Friction = rigidBody.Friction;
+        native.Restitution = rigidBody.Bounciness;
+        body.Anchor();
+    }
+
+    internal void Add(Collider2D collider) => canvas.Add(collider);
+
+    internal void Remove(Collider2D collider) => canvas.Remove(collider);
+
+    public void Dispose() => world.Dispose();
+
+    // ---- stepping ----
+
+    /// <summary>
+    /// Takes poses the scene changed since the last step: bodies follow their objects (kinematic ones by a velocity
+    /// that reaches the target in this step), colliders whose size or place on their body changed are rebuilt.
+    /// </summary>
+    private void PullScenePoses(float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsKinematic) body.Drive(dt);
+            else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
+            if (!body.Moved) continue;
+            MarkMoved(body);
+            body.ClearMoved();
+        }
+        regrouped.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var transform = c.Transform;
+            if (transform.Version == c.SyncedVersion) continue;
+            if (!c.Shape!.Matches(c, c.Body!)) regrouped.Add(c);
+            _ = transform.LocalToWorld;
+            c.SyncedVersion = transform.Version;
+        }
+        for (var i = 0; i < regrouped.Count; i++)
+        {
+            var c = regrouped[i];
+            Attach(c, Detach(c));
+            MarkMoved(c);
+        }
+        regrouped.Clear();
+    }
+
+    /// <summary>Writes dynamic poses back onto the scene and notes which colliders moved.</summary>
+    private void PushSimulatedPoses()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsKinematic)
+            {
+                body.StopDrive();
+                continue;
+            }
+            if (!body.IsDynamic || !body.Native.IsActive) continue;
+            body.KeepFrozenAxes();
+            body.WritePose();
+            MarkMoved(body);
+        }
+    }
+
+    private void MarkMoved(PhysicsBody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++) MarkMoved(body.Colliders[i]);
+    }
+
+    private void MarkMoved(Collider collider)
+    {
+        if (collider.MovedStep == tracker.Step || collider.Shape is null) return;
+        collider.MovedStep = tracker.Step;
+        movers.Add(collider);
+    }
+
+    // ---- bodies and shapes ----
+
+    /// <summary>Puts a collider's shape on the body it belongs to now, leaving its contacts as they are.</summary>
+    private void MoveToBody(Collider collider)
+    {
+        var previous = Detach(collider);
+        if (previous.Owner is null) RemoveBody(previous);
+        Attach(collider, BodyFor(collider));
+        Retest(collider);
+    }
+
+    private PhysicsBody BodyFor(Collider collider)
+    {
+        if (NearestRigidBody(collider)?.Body is { } owned) return owned;
+        var native = world.CreateRigidBody();
+        native.MotionType = MotionType.Static;
+        var body = new PhysicsBody(native, collider.SceneObject, null);
+        body.Teleport();
+        AddBody(body);
+        return body;
+    }
+
+    /// <summary>The enabled rigid body on the collider's object or its nearest ancestor.</summary>
+    private static RigidBody? NearestRigidBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var behaviours = t.SceneObject.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is RigidBody { IsActiveAndEnabled: true } rigidBody) return rigidBody;
+        }
+        return null;
+    }
+
+    private void Attach(Collider collider, PhysicsBody body)
+    {
+        var shape = ColliderShape.Build(collider, body);
+        body.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (body.Owner is { } owner) body.Native.SetMassInertia(owner.Mass);
+        shapes.Add(shape.ShapeId, shape);
+        body.Colliders.Add(collider);
+        collider.Body = body;
+        collider.Shape = shape;
+        _ = collider.Transform.LocalToWorld;
+        collider.SyncedVersion = collider.Transform.Version;
+    }
+
+    private PhysicsBody Detach(Collider collider)
+    {
+        var body = collider.Body!;
+        var shape = collider.Shape!;
+        shapes.Remove(shape.ShapeId);
+        body.Native.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (body.Owner is { } owner) body.Native.SetMassInertia(owner.Mass);
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        collider.Shape = null;
+        return body;
+    }
+
+    private void AddBody(PhysicsBody body)
+    {
+        body.WorldIndex = bodies.Count;
+        bodies.Add(body);
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        world.Remove(body.Native);
+        var last = bodies[^1];
+        bodies[body.WorldIndex] = last;
+        last.WorldIndex = body.WorldIndex;
+        bodies.RemoveAt(bodies.Count - 1);
+        body.WorldIndex = -1;
+    }
+
+    // ---- helpers ----
+
+    private bool HitsTriggers(TriggerQuery triggers) => triggers switch
+    {
+        TriggerQuery.Hit => true,
+        TriggerQuery.Skip => false,
+        _ => CastsHitTriggers,
+    };
+
+    private static bool TryDirection(Vector3 direction, out Vector3 unit)
+    {
+        var length = direction.Length();
+        unit = length > 1e-6f ? direction / length : Vector3.Zero;
+        return length > 1e-6f;
+    }
+
+    private static float CheckedRadius(float radius) => Collider.AtLeastTiny(MathF.Abs(radius));
+
+    private static Vector3 CheckedHalfExtents(Vector3 halfExtents)
+    {
+        var h = Vector3.Abs(halfExtents);
+        return new Vector3(Collider.AtLeastTiny(h.X), Collider.AtLeastTiny(h.Y), Collider.AtLeastTiny(h.Z));
+    }
+
+    private static bool TakeSweepHit(bool found, IDynamicTreeProxy? proxy, JVector point, JVector normal, float lambda, out RaycastHit hit)
+    {
+        hit = default;
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Collider, point, CastFilter.SweepNormal(normal), lambda);
+        return true;
+    }
+
+    /// <summary>Drag per second as Jitter's loss per step.</summary>
+    private static float StepDamping(float dragPerSecond, float step) => 1f - 1f / (1f + dragPerSecond * step);
+}
