@@ -14,6 +14,8 @@ namespace Fairway.Content.Models;
 public sealed class GolferModel : Behaviour
 {
     public const float HipHeight = 0.92f;
+    /// <summary>From the soles to the top of the cap.</summary>
+    public const float Height = 1.9f;
     private const float ThighLength = 0.45f;
     private const float ShinLength = 0.42f;
     private const float UpperArmLength = 0.28f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Engine.Cameras;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
@@ -11,12 +12,14 @@ namespace Fairway.Content.Templates;
 
 /// <summary>
 /// The running golfer: the root with the follower, the runner and its systems, the movement and rotation
-/// containers carrying the golfer, his ground shadow, the modifiers and the four camera rigs. The level sets the
-/// follower's spline.
+/// containers carrying the golfer and the trigger of his contacts, his ground shadow, the modifiers and the four
+/// camera rigs. The level sets the follower's spline.
 /// </summary>
 public static class RunnerTemplate
 {
     public const string Name = "Runner";
+    /// <summary>The tag of the runner's trigger, which the track objects let interact.</summary>
+    public const string PlayerTag = "Player";
 
     public static void Build(SceneObject root)
     {
@@ -44,9 +47,20 @@ public static class RunnerTemplate
         runner.m_RotationContainer = rotation;
         var golfer = GolferModel.Create(rotation.Transform, Color.White, Shadow(root.Transform));
         golfer.SceneObject.GetBehavioursInChildren(runner.m_Renderers, includeInactive: true);
+        AddTrigger(movement.Transform);
 
         AddModifiers(root.Transform);
         AddRigs(root.Transform, movement.Transform, runner);
+    }
+
+    /// <summary>The golfer's body as a trigger on the runner's layer: it slides and jumps with him, and does not turn.</summary>
+    private static void AddTrigger(Transform movement)
+    {
+        var trigger = new SceneObject("Trigger", movement) { Layer = Layers.Runner, Tag = PlayerTag };
+        var box = trigger.AddBehaviour<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.8f, GolferModel.Height, 0.7f);
+        box.Center = new Vector3(0f, GolferModel.Height / 2f, 0f);
     }
 
     private static Transform Shadow(Transform parent)
