@@ -24,16 +24,20 @@ public static class RoadBuilder
     private const float MarkPeriod = 4f;
     private const float MarkLift = 0.01f;
 
-    /// <summary><paramref name="leadIn"/> units of straight road run on behind the start, under the cameras that look from there.</summary>
-    public static void Build(Spline spline, TrackPiece piece, float leadIn, Material road, Material mark, Material barWhite, Material barCoral)
+    /// <summary>
+    /// <paramref name="leadIn"/> units of straight road run on behind the start, under the cameras that look from
+    /// there, and <paramref name="runOut"/> units past the end, where the golfer comes to stand.
+    /// </summary>
+    public static void Build(Spline spline, TrackPiece piece, float leadIn, float runOut, Material road, Material mark, Material barWhite, Material barCoral)
     {
         var samples = new List<SplineSample>();
         spline.SampleEvenly(SampleSpacing, samples);
         for (var d = -SampleSpacing; d >= -leadIn; d -= SampleSpacing) samples.Insert(0, At(spline, d));
+        for (var d = SampleSpacing; d <= runOut; d += SampleSpacing) samples.Add(At(spline, spline.Length + d));
         var parent = spline.Transform;
 
         Shapes.Create("Road", Surface(samples), road, Vector3.Zero, Vector3.One, parent);
-        Shapes.Create("Lane Marks", LaneMarks(spline, piece.MarksFrom, leadIn), mark, Vector3.Zero, Vector3.One, parent);
+        Shapes.Create("Lane Marks", LaneMarks(spline, piece.MarksFrom, leadIn, runOut), mark, Vector3.Zero, Vector3.One, parent);
         var bars = Shapes.Create("Side Bars", SideBars(samples, piece), barWhite, Vector3.Zero, Vector3.One, parent);
         bars.SharedMaterials = [barWhite, barCoral];
     }
@@ -49,11 +53,11 @@ public static class RoadBuilder
         return b.Build("Road");
     }
 
-    private static Mesh LaneMarks(Spline spline, float from, float leadIn)
+    private static Mesh LaneMarks(Spline spline, float from, float leadIn, float runOut)
     {
         var b = new MeshBuilder();
         var first = MarkPeriod / 2f - MathF.Floor(leadIn / MarkPeriod) * MarkPeriod;
-        for (var start = first; start + MarkLength < spline.Length; start += MarkPeriod)
+        for (var start = first; start + MarkLength < spline.Length + runOut; start += MarkPeriod)
         {
             var head = At(spline, start);
             var middle = At(spline, start + MarkLength / 2f);
@@ -107,11 +111,12 @@ public static class RoadBuilder
         if (capEnd) b.AddQuad(Edge(c, left, 0f), Edge(c, right, 0f), Edge(c, right, BarHeight), Edge(c, left, BarHeight));
     }
 
-    /// <summary>The spline's sample at a distance, carried on straight behind the start for a negative one.</summary>
+    /// <summary>The spline's sample at a distance, carried on straight beyond either end.</summary>
     private static SplineSample At(Spline spline, float distance)
     {
         var sample = spline.EvaluateAtDistance(distance);
-        return distance >= 0f ? sample : sample with { Position = sample.Position + sample.Tangent * distance, Distance = distance };
+        var beyond = distance - sample.Distance;
+        return beyond == 0f ? sample : sample with { Position = sample.Position + sample.Tangent * beyond, Distance = distance };
     }
 
     private static Vector3 Edge(in SplineSample s, float side, float lift) => s.Position + s.Right * side + s.Up * lift;

@@ -19,6 +19,8 @@ public sealed class TrackLevel(TrackDesign design)
     public const string TrackName = "Track";
     // enough road behind the start for the start rig and the shooter rig to look over
     private const float LeadIn = 24f;
+    // and a little past each end, where the golfer comes to stand
+    private const float RunOut = 3f;
 
     public void Build(Scene scene)
     {
@@ -64,8 +66,8 @@ public sealed class TrackLevel(TrackDesign design)
         var root = new SceneObject(TrackName, parent).Transform;
         var (road, mark, white, coral) = RoadBuilder.Materials();
         var splines = new List<Spline>();
-        Add("Trunk", design.Trunk, LeadIn);
-        for (var i = 0; i < design.Branches.Length; i++) Add("Branch " + (i + 1), design.Branches[i], 0f);
+        Add("Trunk", design.Trunk, LeadIn, design.Branches.Length == 0 ? RunOut : 0f);
+        for (var i = 0; i < design.Branches.Length; i++) Add("Branch " + (i + 1), design.Branches[i], 0f, RunOut);
         if (design.Branches.Length > 0)
         {
             var fork = new SplineJunction();
@@ -74,11 +76,11 @@ public sealed class TrackLevel(TrackDesign design)
         }
         return splines;
 
-        void Add(string name, TrackPiece piece, float leadIn)
+        void Add(string name, TrackPiece piece, float leadIn, float runOut)
         {
             var spline = new SceneObject(name, root).AddBehaviour<Spline>();
             spline.SetPoints(piece.Points);
-            RoadBuilder.Build(spline, piece, leadIn, road, mark, white, coral);
+            RoadBuilder.Build(spline, piece, leadIn, runOut, road, mark, white, coral);
             splines.Add(spline);
         }
     }
