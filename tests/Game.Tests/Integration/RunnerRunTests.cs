@@ -104,13 +104,15 @@ public class RunnerRunTests
     }
 
     [Theory]
-    [InlineData(null)]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
     [InlineData("TestLevelScene")]
-    public void Steered_hard_both_ways_the_runner_reaches_the_end_of_the_track_without_leaving_the_road(string? scene)
+    public void Steered_hard_both_ways_the_runner_reaches_the_end_of_the_track_without_leaving_the_road(string scene)
     {
-        using var game = scene is null
-            ? GameHarness.Boot()
-            : GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), """{"Parameters":{"m_IsDebug":true}}"""), openScenes: ["UIScene", scene]);
+        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"LevelOrder\":{\"m_LevelList\":[\"" + scene + "\"]}}"));
         var runner = ToPlay(game);
         var follower = runner.m_SplineController!;
         var arrived = false;
@@ -132,7 +134,9 @@ public class RunnerRunTests
 
         Assert.InRange(widest, 3.9f, Fairway.Content.Levels.RoadBuilder.HalfWidth - 0.4f);
         Assert.Equal(follower.Spline!.Length, follower.Distance);
-        if (scene is not null) Assert.Equal("Branch 2", follower.Spline.SceneObject.Name);
+        Assert.NotNull(game.Host.Scenes.GetSceneByName(scene));
+        Assert.Equal(scene == "TestLevelScene" ? "Branch 2" : "Trunk", follower.Spline.SceneObject.Name);
+        Assert.Empty(game.Problems);
         Assert.Equal(GameManager.State.Playing, State(game));
     }
 }
