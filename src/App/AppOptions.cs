@@ -10,5 +10,6 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public string? RemoteConfig { get; init; }
+    public bool AutoPlay { get; init; }
     public bool ShowHelp { get; init; }
 }

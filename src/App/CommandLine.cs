@@ -14,6 +14,7 @@ public static class CommandLine
           --data-dir DIR        folder of the save file and logs
           --scene NAME          start a named scene instead of the game (e.g. gallery)
           --remote-config PATH  remote configuration file
+          --autoplay            play by itself: tap through to the run and steer now and then
           -h, --help            show this text
         """;
 
@@ -34,6 +35,9 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "-h" or "--help":
                     options = options with { ShowHelp = true };

@@ -24,20 +24,26 @@ public static class GameApp
         }
         host.Scenes.LoadSceneNow(scene);
 
+        var pilot = options.AutoPlay ? new DemoPilot(host) : null;
         if (options.Headless)
         {
-            RunHeadless(host, options.Frames);
+            RunHeadless(host, options.Frames, pilot);
             return 0;
         }
         using var window = new RaylibWindow(WindowWidth, WindowHeight, Title);
+        if (pilot is not null) window.BeforeFrame = pilot.BeforeFrame;
         window.Run(host, options.Frames, options.ScreenshotPath);
         return 0;
     }
 
     /// <summary>Fixed-step frames until the limit or the game's quit; the end of the run is the application's quit.</summary>
-    public static void RunHeadless(EngineHost host, int? frames)
+    public static void RunHeadless(EngineHost host, int? frames, DemoPilot? pilot = null)
     {
-        for (var i = 0; (frames is null || i < frames) && !host.QuitRequested; i++) host.Frame(HeadlessFrameTime);
+        for (var i = 0; (frames is null || i < frames) && !host.QuitRequested; i++)
+        {
+            pilot?.BeforeFrame();
+            host.Frame(HeadlessFrameTime);
+        }
         host.Quit();
     }
 }

@@ -2,6 +2,7 @@ using Fairway.Content.Data;
 using Fairway.Content.Gallery;
 using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
+using Fairway.Content.Templates;
 using Fairway.Engine;
 
 namespace Fairway.Content;
@@ -19,6 +20,7 @@ public static class GameContent
         GameAssets.Register(host);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
+        host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
         LevelScenes.Register(host);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
         host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());

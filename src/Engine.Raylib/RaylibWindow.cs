@@ -52,6 +52,9 @@ public sealed class RaylibWindow : IDisposable
     public SceneRenderer Scene => scene;
     public bool ShowFrameTime { get; set; } = true;
 
+    /// <summary>Runs after the window's input is read and before the frame, so a driver can stand in for the player.</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Makes the host draw into this window and play through the sound card, or run silent without one.</summary>
     public void Attach(EngineHost host)
     {
@@ -70,6 +73,7 @@ public sealed class RaylibWindow : IDisposable
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ReadInput(host.Input);
+            BeforeFrame?.Invoke();
             var last = frameLimit is { } limit && frames + 1 >= limit;
             pendingScreenshot = last ? screenshotPath : null;
             host.Frame(Math.Min(Raylib_cs.Raylib.GetFrameTime(), 0.1f));

@@ -21,13 +21,7 @@ public static class GallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var settings = EngineHost.Current.Rendering.Settings;
-        settings.Fog = true;
-        settings.FogColor = Palette.Fog;
-        settings.FogStartDistance = 30f;
-        settings.FogEndDistance = 70f;
-        settings.AmbientColor = Palette.Ambient;
-        settings.Skybox = Material.CreateSky(Palette.SkyTop, Palette.SkyBottom);
+        SunnyDay.Apply(EngineHost.Current.Rendering.Settings);
 
         AddCameraAndLight();
         var director = new SceneObject("Gallery").AddBehaviour<GalleryDirector>();

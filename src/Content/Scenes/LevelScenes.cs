@@ -1,3 +1,4 @@
+using Fairway.Content.Levels;
 using Fairway.Engine;
 
 namespace Fairway.Content.Scenes;
@@ -9,9 +10,11 @@ public static class LevelScenes
 
     public static readonly string[] Names = ["Level1", "Level2", "Level3", "Level4", "Level5"];
 
+    private static readonly TrackDesign[] Designs = [TrackDesigns.Level1, TrackDesigns.Level2, TrackDesigns.Level3, TrackDesigns.Level4, TrackDesigns.Level5];
+
     public static void Register(EngineHost host)
     {
-        for (var i = 0; i < Names.Length; i++) host.Scenes.Register(Names[i], new PlaceholderLevel(i + 1).Build);
-        host.Scenes.Register(TestLevelScene, new PlaceholderLevel(0).Build);
+        for (var i = 0; i < Names.Length; i++) host.Scenes.Register(Names[i], new TrackLevel(Designs[i]).Build);
+        host.Scenes.Register(TestLevelScene, new TrackLevel(TrackDesigns.TestLevel).Build);
     }
 }

@@ -11,6 +11,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new AppOptions { Frames = 120, ScreenshotPath = "s.png", Seed = -4, DataDir = "d", Scene = "gallery" }, options);
         Assert.True(CommandLine.Parse(["--headless"]).Options!.Headless);
+        Assert.True(CommandLine.Parse(["--autoplay"]).Options!.AutoPlay);
     }
 
     [Theory]

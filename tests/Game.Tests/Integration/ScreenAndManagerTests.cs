@@ -96,7 +96,8 @@ public class ScreenAndManagerTests
         game.RunUntil(() => LevelManager.Exists() && Game(game).m_State == GameManager.State.WaitingTapToPlay, "the level");
         // row 2 of the authored money table is 180
         Assert.Equal(new System.Numerics.Vector2(90f, 180f), LevelManager.Instance!.m_IncomeClamp);
-        Assert.Single(LevelManager.Instance.m_VCamList);
+        var runner = LevelManager.Instance.m_Runner!;
+        Assert.Equal(new[] { runner.m_VCamStart, runner.m_VCamShooter, runner.m_VCamFinishStart, runner.m_VCamFinish }, LevelManager.Instance.m_VCamList.ToArray<Fairway.Engine.Cameras.CameraRig?>());
     }
 
     [Fact]

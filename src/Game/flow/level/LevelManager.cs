@@ -5,11 +5,12 @@ using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
+using Vantor.Game;
 using Vantor.IncrementalIdle;
 
 namespace Vantor.Managers;
 
-/// <summary>The level's income, its camera rigs, key light and fog.</summary>
+/// <summary>The level's income, its camera rigs, runner, key light and fog.</summary>
 public class LevelManager : SingletonComponent<LevelManager>
 {
     public const string MoneyProperty = "Money";
@@ -17,6 +18,7 @@ public class LevelManager : SingletonComponent<LevelManager>
     public Vector2 m_IncomeClamp = new(100f, 200f);
     public Light? m_Light_1;
     public SceneObject? m_VerticalFog;
+    public Runner? m_Runner;
     public SceneObject? m_PoolObjectsContainer;
     public List<CameraRig> m_VCamList = [];
     public long currentInGameCurrency;

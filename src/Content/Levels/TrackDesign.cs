@@ -1,0 +1,10 @@
+using Fairway.Engine.Mathematics;
+
+namespace Fairway.Content.Levels;
+
+/// <summary>
+/// What makes one level: its title, the colour of the ground beyond the road, the trunk of the track and the
+/// branches that leave its last point. <see cref="ConnectionIndex"/> is the junction entry the runner takes there:
+/// 0 the trunk's own end, 1 … the branches in order.
+/// </summary>
+public sealed record TrackDesign(string Title, Color Ground, TrackPiece Trunk, TrackPiece[] Branches, int ConnectionIndex = 0);
