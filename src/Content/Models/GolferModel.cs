@@ -150,6 +150,9 @@ public sealed class GolferModel : Behaviour
             LeftElbow = -75f,
             RightElbow = -40f,
             Lean = 10f,
+            ArmSpread = 14f,
+            // the shoulders turn against the leading leg
+            Twist = 8f * s,
             Lift = 0.06f * MathF.Abs(c),
         };
     }
@@ -165,6 +168,7 @@ public sealed class GolferModel : Behaviour
         LeftElbow = -15f,
         RightElbow = -20f,
         Lean = 4f,
+        ArmSpread = 25f,
         Lift = 0f,
     };
 
@@ -179,6 +183,7 @@ public sealed class GolferModel : Behaviour
             RightHip = -10f * bounce,
             LeftShoulder = -165f,
             RightShoulder = -165f,
+            ArmSpread = 20f,
             Lift = 0.1f * bounce,
         };
     }
@@ -191,19 +196,20 @@ public sealed class GolferModel : Behaviour
         RightShoulder = -8f,
         LeftElbow = -10f,
         RightElbow = -25f,
+        ArmSpread = 5f,
         Lift = 0.008f * MathF.Sin(idleTime * 2.2f),
     };
 
     private void Apply()
     {
         hips.LocalPosition = new Vector3(0f, HipHeight + pose.Lift, 0f);
-        torso.LocalRotation = Pitch(pose.Lean);
+        torso.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Twist * MathUtil.Deg2Rad) * Pitch(pose.Lean);
         leftHip.LocalRotation = Pitch(pose.LeftHip);
         rightHip.LocalRotation = Pitch(pose.RightHip);
         leftKnee.LocalRotation = Pitch(pose.LeftKnee);
         rightKnee.LocalRotation = Pitch(pose.RightKnee);
-        leftShoulder.LocalRotation = Pitch(pose.LeftShoulder);
-        rightShoulder.LocalRotation = Pitch(pose.RightShoulder);
+        leftShoulder.LocalRotation = Pitch(pose.LeftShoulder) * Roll(-pose.ArmSpread);
+        rightShoulder.LocalRotation = Pitch(pose.RightShoulder) * Roll(pose.ArmSpread);
         leftElbow.LocalRotation = Pitch(pose.LeftElbow);
         rightElbow.LocalRotation = Pitch(pose.RightElbow);
         club.LocalRotation = Pitch(ClubPitch - pose.Lean - pose.RightShoulder - pose.RightElbow);
@@ -221,4 +227,7 @@ public sealed class GolferModel : Behaviour
     }
 
     private static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathUtil.Deg2Rad);
+
+    /// <summary>About z: positive lifts a hanging arm out to the right.</summary>
+    private static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
 }

@@ -2,7 +2,7 @@ namespace Fairway.Content.Models;
 
 /// <summary>
 /// The golfer's joint angles in degrees about each joint's x (positive swings a hanging limb backwards, tips the
-/// body forwards) and the body's lift in units.
+/// body forwards), the arms' spread away from the body, the shoulders' twist and the body's lift in units.
 /// </summary>
 public struct GolferPose
 {
@@ -15,6 +15,8 @@ public struct GolferPose
     public float LeftElbow;
     public float RightElbow;
     public float Lean;
+    public float ArmSpread;
+    public float Twist;
     public float Lift;
 
     /// <summary>Moves every value the share <paramref name="f"/> (0 … 1) of the way to <paramref name="target"/>.</summary>
@@ -29,6 +31,8 @@ public struct GolferPose
         LeftElbow += (target.LeftElbow - LeftElbow) * f;
         RightElbow += (target.RightElbow - RightElbow) * f;
         Lean += (target.Lean - Lean) * f;
+        ArmSpread += (target.ArmSpread - ArmSpread) * f;
+        Twist += (target.Twist - Twist) * f;
         Lift += (target.Lift - Lift) * f;
     }
 }

@@ -55,7 +55,7 @@ public class LevelFlowTests
             game.Click(Next);
             game.RunUntil(() => GameManager.m_CurrentLevelIndex == level + 1 && Shown(game, "SplashScreen") == false && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
 
-            // nothing collected in a stand-in level: the income is raised to half the level's money
+            // nothing collected on a track without pick-ups: the income is raised to half the level's money
             balance += 10 + levelMoney[level] / 2;
             game.Step(60);
             var save = Save(game);
