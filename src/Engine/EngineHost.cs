@@ -6,6 +6,7 @@ using Fairway.Engine.Haptics;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
 using Fairway.Engine.Physics;
+using Fairway.Engine.Pools;
 using Fairway.Engine.Randomness;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
@@ -40,6 +41,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Animators = new AnimatorSystem(this);
+        Pools = new PoolSystem(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateCatalogue(this);
         CameraBrain = new CameraBrain(this);
@@ -65,6 +67,7 @@ public sealed class EngineHost : IDisposable
     public DataAssetStore Assets { get; } = new();
     public RoutineScheduler Routines { get; }
     public AnimatorSystem Animators { get; }
+    public PoolSystem Pools { get; }
     public RenderWorld Rendering { get; } = new();
     public CameraBrain CameraBrain { get; }
     public HapticFeedback Haptics { get; }

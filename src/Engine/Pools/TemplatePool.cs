@@ -59,7 +59,7 @@ public sealed class TemplatePool : Behaviour
     /// <summary>Puts an object of this pool back to wait; an object of another pool is left alone.</summary>
     public bool Recycle(SceneObject obj)
     {
-        if (!objects.Contains(obj) || obj.IsDestroyed) return false;
+        if (obj.IsDestroyed || obj.GetBehaviour<PooledObject>()?.Pool?.objects != objects) return false;
         obj.SetActive(false);
         if (NestWaitingPool && container is not null) obj.Transform.SetParent(container.Transform, keepWorldPose: false);
         return true;
@@ -79,6 +79,7 @@ public sealed class TemplatePool : Behaviour
         created.SetActive(false);
         if (NestWaitingPool && container is not null) created.Transform.SetParent(container.Transform, keepWorldPose: false);
         created.Name = Template!.Name + "-" + objects.Count;
+        created.AddBehaviour<PooledObject>().Pool = this;
         objects.Add(created);
         return created;
     }
