@@ -153,8 +153,7 @@ public class AnimatorTests
     public void Bad_names_are_told_once_and_change_nothing()
     {
         using var host = TestHost.Create();
-        var problems = new List<string>();
-        host.Log.MessageLogged += (message, _, _) => problems.Add(message);
+        var problems = host.CaptureProblems();
         var obj = new SceneObject("Figure");
         var clip = new AnimationClip("Wave", 1f).AddCurve("Arm", TransformChannel.RotationZ, Constant(30f)).AddEvent(0f, "Missing");
         var controller = new AnimatorController("Figure").AddParameter("State", AnimatorParameterType.Integer);

@@ -40,8 +40,7 @@ public class PoolSystemTests
     public void An_object_from_no_pool_is_left_alone_with_a_warning()
     {
         using var host = TestHost.Create();
-        var problems = new List<string>();
-        host.Log.MessageLogged += (message, _, _) => problems.Add(message);
+        var problems = host.CaptureProblems();
         var stranger = new SceneObject("Stranger");
         host.Pools.Recycle(stranger);
         Assert.True(stranger.ActiveSelf);

@@ -79,8 +79,7 @@ public class TemplatePoolTests
     public void A_pool_without_a_template_says_so_and_gives_nothing()
     {
         using var host = TestHost.Create();
-        var problems = new List<string>();
-        host.Log.MessageLogged += (message, _, _) => problems.Add(message);
+        var problems = host.CaptureProblems();
         var pool = new SceneObject("Empty").AddBehaviour(new TemplatePool { CanExpand = true });
         pool.Fill();
         Assert.Null(pool.GetPooledObject());
