@@ -150,12 +150,6 @@ public sealed class Animator : Behaviour
             var layer = controller.Layers[l];
             layers[l] = new LayerPlayback { Weight = layer.DefaultWeight };
             if (layer.DefaultState is { } start) layers[l].Enter(start.Index);
-            foreach (var t in layer.AnyStateTransitions) ResolveConditions(t);
-            foreach (var state in layer.States)
-            {
-                state.SpeedParameterIndex = state.SpeedParameter is null ? -1 : ParameterIndex(state.SpeedParameter, AnimatorParameterType.Float);
-                foreach (var t in state.Transitions) ResolveConditions(t);
-            }
         }
     }
 
@@ -179,9 +173,13 @@ public sealed class Animator : Behaviour
         for (var l = 0; l < layers.Length; l++)
         {
             var states = controller!.Layers[l].States;
+            foreach (var t in controller.Layers[l].AnyStateTransitions) ResolveConditions(t);
             stateBindings[l] = new ClipBinding?[states.Count];
             for (var s = 0; s < states.Count; s++)
             {
+                var state = states[s];
+                state.SpeedParameterIndex = state.SpeedParameter is null ? -1 : ParameterIndex(state.SpeedParameter, AnimatorParameterType.Float);
+                foreach (var t in state.Transitions) ResolveConditions(t);
                 if (states[s].Clip is not { } clip) continue;
                 if (!clips.TryGetValue(clip, out var binding))
                 {
@@ -469,6 +467,7 @@ public sealed class Animator : Behaviour
     private void WarnOnce(string message)
     {
         warned ??= [];
-        if (warned.Add(message)) Host.Log.Warning("animator on '" + SceneObject.Name + "': " + message);
+        // a controller may be set up before the animator is added to its object
+        if (warned.Add(message)) EngineHost.Current.Log.Warning("animator on '" + (SceneObject?.Name ?? "no object yet") + "': " + message);
     }
 }

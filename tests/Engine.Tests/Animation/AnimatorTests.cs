@@ -157,7 +157,8 @@ public class AnimatorTests
         var obj = new SceneObject("Figure");
         var clip = new AnimationClip("Wave", 1f).AddCurve("Arm", TransformChannel.RotationZ, Constant(30f)).AddEvent(0f, "Missing");
         var controller = new AnimatorController("Figure").AddParameter("State", AnimatorParameterType.Integer);
-        controller.AddLayer("Base").AddState("Wave", clip);
+        var wave = controller.AddLayer("Base").AddState("Wave", clip);
+        wave.AddTransition(wave).When("Ghost", AnimatorConditionMode.If);
         var animator = obj.AddBehaviour(new Animator { Controller = controller });
         for (var i = 0; i < 3; i++)
         {
@@ -166,7 +167,8 @@ public class AnimatorTests
         }
         host.Frames(3);
         Assert.Equal(0, animator.GetInteger("State"));
-        Assert.Equal(4, problems.Count);
+        Assert.Equal(5, problems.Count);
+        Assert.Contains(problems, p => p.Contains("no parameter 'Ghost'"));
         Assert.Contains(problems, p => p.Contains("'State'") && p.Contains("Integer, not a Float"));
         Assert.Contains(problems, p => p.Contains("no parameter 'Nope'"));
         Assert.Contains(problems, p => p.Contains("'Arm'"));
