@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Reflection;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.Animation;
@@ -11,22 +9,12 @@ namespace Fairway.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private const int PositionBits = 0b000_000_111;
-    private const int RotationBits = 0b000_111_000;
-    private const int ScaleBits = 0b111_000_000;
-
-    private readonly List<Transform> targets = [];
     private AnimatorController? controller;
     private float[] values = [];
     private LayerPlayback[] layers = [];
     private ClipBinding?[][] stateBindings = [];
-    private int[] boundChannels = [];
-    private LocalPose[] rest = [];
-    private LocalPose[] final = [];
-    private LocalPose[] layerPose = [];
-    private LocalPose[] fadePose = [];
+    private PoseMixer? mixer;
     private HashSet<string>? warned;
-    private bool bound;
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
@@ -44,7 +32,7 @@ public sealed class Animator : Behaviour
     public int LayerCount => layers.Length;
 
     /// <summary>Resolves the transforms and event methods again at the next frame, e.g. after children were added.</summary>
-    public void Rebind() => bound = false;
+    public void Rebind() => mixer = null;
 
     public void SetFloat(string name, float value) => Write(name, AnimatorParameterType.Float, value);
     public void SetInteger(string name, int value) => Write(name, AnimatorParameterType.Integer, value);
@@ -103,8 +91,8 @@ public sealed class Animator : Behaviour
     internal void Advance(float deltaTime)
     {
         if (controller is null || layers.Length == 0) return;
-        if (!bound) Bind();
-        Array.Copy(rest, final, rest.Length);
+        var pose = mixer ?? Bind();
+        pose.Begin();
         for (var l = 0; l < layers.Length; l++)
         {
             var layer = controller.Layers[l];
@@ -128,14 +116,14 @@ public sealed class Animator : Behaviour
                 }
             }
             if (!playback.InTransition) TryTransition(layer, playback);
-            if (weight > 0f) Compose(l, playback, weight);
+            if (weight > 0f) Compose(pose, stateBindings[l], playback, weight);
         }
-        ApplyPose();
+        pose.Apply();
     }
 
     private void Setup()
     {
-        bound = false;
+        mixer = null;
         if (controller is null)
         {
             values = [];
@@ -162,13 +150,9 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void Bind()
+    private PoseMixer Bind()
     {
-        bound = true;
-        targets.Clear();
-        var slots = new Dictionary<string, int>(StringComparer.Ordinal);
-        var clips = new Dictionary<AnimationClip, ClipBinding>();
-        var masks = new List<int>();
+        var binder = new ClipBinder(SceneObject, WarnOnce);
         stateBindings = new ClipBinding?[layers.Length][];
         for (var l = 0; l < layers.Length; l++)
         {
@@ -180,73 +164,11 @@ public sealed class Animator : Behaviour
                 var state = states[s];
                 state.SpeedParameterIndex = state.SpeedParameter is null ? -1 : ParameterIndex(state.SpeedParameter, AnimatorParameterType.Float);
                 foreach (var t in state.Transitions) ResolveConditions(t);
-                if (states[s].Clip is not { } clip) continue;
-                if (!clips.TryGetValue(clip, out var binding))
-                {
-                    binding = BindClip(clip, slots, masks);
-                    clips[clip] = binding;
-                }
-                stateBindings[l][s] = binding;
+                if (state.Clip is { } clip) stateBindings[l][s] = binder.Bind(clip);
             }
         }
-        boundChannels = [.. masks];
-        rest = new LocalPose[targets.Count];
-        final = new LocalPose[targets.Count];
-        layerPose = new LocalPose[targets.Count];
-        fadePose = new LocalPose[targets.Count];
-        for (var i = 0; i < targets.Count; i++)
-        {
-            var t = targets[i];
-            rest[i] = new LocalPose { Position = t.LocalPosition, EulerAngles = Signed(t.LocalEulerAngles), Scale = t.LocalScale };
-        }
-    }
-
-    private ClipBinding BindClip(AnimationClip clip, Dictionary<string, int> slots, List<int> masks)
-    {
-        var binding = new ClipBinding(clip);
-        for (var k = 0; k < clip.Curves.Count; k++)
-        {
-            var slot = Slot(clip.Curves[k].Path, clip, slots, masks);
-            binding.CurveTargets[k] = slot;
-            if (slot >= 0) masks[slot] |= 1 << (int)clip.Curves[k].Channel;
-        }
-        for (var k = 0; k < clip.Poses.Count; k++)
-        {
-            var slot = Slot(clip.Poses[k].Path, clip, slots, masks);
-            binding.PoseTargets[k] = slot;
-            if (slot >= 0) masks[slot] = LocalPose.AllChannels;
-        }
-        for (var k = 0; k < clip.Events.Count; k++) binding.EventCalls[k] = Receivers(clip, clip.Events[k].FunctionName);
-        return binding;
-    }
-
-    private int Slot(string path, AnimationClip clip, Dictionary<string, int> slots, List<int> masks)
-    {
-        if (slots.TryGetValue(path, out var slot)) return slot;
-        var target = path.Length == 0 ? Transform : Transform.Find(path);
-        if (target is null)
-        {
-            WarnOnce($"clip '{clip.Name}' animates '{path}', which '{SceneObject.Name}' does not have");
-            slots[path] = -1;
-            return -1;
-        }
-        targets.Add(target);
-        masks.Add(0);
-        slots[path] = targets.Count - 1;
-        return targets.Count - 1;
-    }
-
-    private Action? Receivers(AnimationClip clip, string functionName)
-    {
-        Action? calls = null;
-        foreach (var behaviour in SceneObject.Behaviours)
-        {
-            var method = behaviour.GetType().GetMethod(functionName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-            if (method is null || method.ReturnType != typeof(void)) continue;
-            calls += (Action)Delegate.CreateDelegate(typeof(Action), behaviour, method);
-        }
-        if (calls is null) WarnOnce($"event '{functionName}' of clip '{clip.Name}' finds no public method without arguments on '{SceneObject.Name}'");
-        return calls;
+        mixer = binder.Mixer();
+        return mixer;
     }
 
     private float StateSpeed(AnimatorState state) =>
@@ -344,90 +266,16 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void Compose(int l, LayerPlayback playback, float weight)
+    private static void Compose(PoseMixer pose, ClipBinding?[] states, LayerPlayback playback, float weight)
     {
-        Sample(stateBindings[l][playback.State], playback.Time, layerPose);
-        if (playback.InTransition)
+        if (!playback.InTransition)
         {
-            Sample(stateBindings[l][playback.Next], playback.NextTime, fadePose);
-            var f = Math.Clamp(playback.FadeElapsed / playback.FadeDuration, 0f, 1f);
-            for (var i = 0; i < layerPose.Length; i++) Fade(ref layerPose[i], fadePose[i], final[i], f);
+            pose.AddLayer(states[playback.State], playback.Time, null, 0f, -1f, weight);
+            return;
         }
-        for (var i = 0; i < layerPose.Length; i++)
-        {
-            var written = layerPose[i].Written;
-            if (written == 0) continue;
-            for (var c = 0; c < LocalPose.ChannelCount; c++)
-            {
-                if ((written & (1 << c)) == 0) continue;
-                var channel = (TransformChannel)c;
-                final[i].Set(channel, float.Lerp(final[i].Get(channel), layerPose[i].Get(channel), weight));
-            }
-        }
+        var fade = Math.Clamp(playback.FadeElapsed / playback.FadeDuration, 0f, 1f);
+        pose.AddLayer(states[playback.State], playback.Time, states[playback.Next], playback.NextTime, fade, weight);
     }
-
-    /// <summary>Blends the leaving state's pose towards the entering one's; a channel only one writes fades from or to the pose below.</summary>
-    private static void Fade(ref LocalPose leaving, in LocalPose entering, in LocalPose below, float f)
-    {
-        var either = leaving.Written | entering.Written;
-        for (var c = 0; c < LocalPose.ChannelCount; c++)
-        {
-            var bit = 1 << c;
-            if ((either & bit) == 0) continue;
-            var channel = (TransformChannel)c;
-            var a = (leaving.Written & bit) != 0 ? leaving.Get(channel) : below.Get(channel);
-            var b = (entering.Written & bit) != 0 ? entering.Get(channel) : below.Get(channel);
-            leaving.Set(channel, float.Lerp(a, b, f));
-        }
-    }
-
-    private void Sample(ClipBinding? binding, float stateTime, LocalPose[] poses)
-    {
-        for (var i = 0; i < poses.Length; i++)
-        {
-            poses[i] = final[i];
-            poses[i].Written = 0;
-        }
-        if (binding is null) return;
-        var clip = binding.Clip;
-        var seconds = clip.ClipTime(stateTime);
-        var normalized = seconds / clip.Length;
-        for (var k = 0; k < binding.CurveTargets.Length; k++)
-        {
-            var slot = binding.CurveTargets[k];
-            if (slot >= 0) poses[slot].Set(clip.Curves[k].Channel, clip.Curves[k].Curve.Evaluate(seconds));
-        }
-        for (var k = 0; k < binding.PoseTargets.Length; k++)
-        {
-            var slot = binding.PoseTargets[k];
-            if (slot >= 0) clip.Poses[k].Pose(normalized, seconds, ref poses[slot]);
-        }
-    }
-
-    /// <summary>Writes the animated channels; channels no clip animates keep what other code set.</summary>
-    private void ApplyPose()
-    {
-        for (var i = 0; i < targets.Count; i++)
-        {
-            var mask = boundChannels[i];
-            var t = targets[i];
-            var pose = final[i];
-            if ((mask & PositionBits) != 0) t.LocalPosition = Merge(t.LocalPosition, pose.Position, mask);
-            if ((mask & RotationBits) != 0)
-                t.LocalEulerAngles = (mask & RotationBits) == RotationBits ? pose.EulerAngles : Merge(Signed(t.LocalEulerAngles), pose.EulerAngles, mask >> 3);
-            if ((mask & ScaleBits) != 0) t.LocalScale = Merge(t.LocalScale, pose.Scale, mask >> 6);
-        }
-    }
-
-    private static Vector3 Merge(Vector3 current, Vector3 animated, int axisBits) => new(
-        (axisBits & 1) != 0 ? animated.X : current.X,
-        (axisBits & 2) != 0 ? animated.Y : current.Y,
-        (axisBits & 4) != 0 ? animated.Z : current.Z);
-
-    /// <summary>Angles in (−180, 180], so a rest pose near zero blends the short way.</summary>
-    private static Vector3 Signed(Vector3 degrees) => new(Signed(degrees.X), Signed(degrees.Y), Signed(degrees.Z));
-
-    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     private void Write(string name, AnimatorParameterType type, float value)
     {
