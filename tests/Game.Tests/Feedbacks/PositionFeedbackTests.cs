@@ -168,6 +168,27 @@ public class PositionFeedbackTests
     }
 
     [Theory]
+    [InlineData(VantorFeedbackPosition.Modes.AtoB)]
+    [InlineData(VantorFeedbackPosition.Modes.ToDestination)]
+    public void Marker_transforms_give_the_start_and_the_destination(VantorFeedbackPosition.Modes mode)
+    {
+        using var host = FeedbackRig.Host();
+        var target = Target(Vector3.Zero);
+        var feedback = new VantorFeedbackPosition
+        {
+            AnimatePositionTargets = [target],
+            Mode = mode,
+            InitialPositionTransform = Target(new Vector3(0f, 0f, -3f), "From").Transform,
+            DestinationPositionTransform = Target(new Vector3(4f, 0f, 0f), "To").Transform,
+        };
+        FeedbackRig.Set(feedback).PlayFeedbacks();
+        // from a to b starts at the marker; towards a destination starts where the target is
+        AssertNear(mode == VantorFeedbackPosition.Modes.AtoB ? new Vector3(0f, 0f, -3f) : Vector3.Zero, target.Transform.Position);
+        host.Frames(14);
+        Assert.Equal(new Vector3(4f, 0f, 0f), target.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(VantorFeedbackPosition.TimeScales.Scaled, false, 2f)]
     [InlineData(VantorFeedbackPosition.TimeScales.Unscaled, false, 1f)]
     [InlineData(VantorFeedbackPosition.TimeScales.Scaled, true, 1f)]
