@@ -9,6 +9,7 @@ public static class Program
         ["play"] = PlayBenchmark.Run,
         ["core"] = CoreBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["animation"] = AnimationBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,4 @@
+using Fairway.Engine.Animation;
 using Fairway.Engine.Assets;
 using Fairway.Engine.Audio;
 using Fairway.Engine.Cameras;
@@ -5,6 +6,7 @@ using Fairway.Engine.Haptics;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
 using Fairway.Engine.Physics;
+using Fairway.Engine.Pools;
 using Fairway.Engine.Randomness;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
@@ -38,6 +40,8 @@ public sealed class EngineHost : IDisposable
         Random = new GameRandom(Options.Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
+        Animators = new AnimatorSystem(this);
+        Pools = new PoolSystem(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateCatalogue(this);
         CameraBrain = new CameraBrain(this);
@@ -62,6 +66,8 @@ public sealed class EngineHost : IDisposable
     public TemplateCatalogue Templates { get; }
     public DataAssetStore Assets { get; } = new();
     public RoutineScheduler Routines { get; }
+    public AnimatorSystem Animators { get; }
+    public PoolSystem Pools { get; }
     public RenderWorld Rendering { get; } = new();
     public CameraBrain CameraBrain { get; }
     public HapticFeedback Haptics { get; }
@@ -99,6 +105,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.Registries[BehaviourHooks.Frame].ForEach(static b => b.OnFrame(), Lifecycle.OnFailure);
         Routines.RunFrame();
+        Animators.Update(Clock.DeltaTime);
 
         Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.OnFailure);
         CameraBrain.Update(Clock.UnscaledDeltaTime);

@@ -26,7 +26,7 @@ public sealed class CanvasFadeFeedback : Feedback
         graphics.Clear();
         Target.GetBehavioursInChildren(graphics);
         foreach (var graphic in graphics) graphic.CrossFadeColor(Color.Clear, FeedbackDuration);
-        Owner.StartRoutine(SwitchOffAfterFade(Target));
+        StartRoutine(SwitchOffAfterFade(Target));
     }
 
     private IEnumerator SwitchOffAfterFade(SceneObject target)

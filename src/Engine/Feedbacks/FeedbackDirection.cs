@@ -2,6 +2,6 @@ namespace Fairway.Engine.Feedbacks;
 
 public enum FeedbackDirection
 {
-    TopToBottom = 0,
-    BottomToTop = 1,
+    Normal = 0,
+    Reverse = 1,
 }

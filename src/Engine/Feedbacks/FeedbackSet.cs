@@ -49,4 +49,9 @@ public sealed class FeedbackSet : Behaviour
     {
         if (PlayOnEnable) PlayFeedbacks();
     }
+
+    protected internal override void OnDisabled()
+    {
+        foreach (var feedback in Feedbacks) feedback.Disable();
+    }
 }

@@ -19,8 +19,8 @@ public sealed class RectScaleFeedback : Feedback
     {
         if (Target is null) return;
         var tween = Target.GetBehaviour<RectTween>() ?? Target.AddBehaviour<RectTween>();
-        tween.UseUnscaledTime = UseUnscaledTime;
-        var (from, to) = Direction == FeedbackDirection.TopToBottom ? (From, To) : (To, From);
+        tween.UseUnscaledTime = Timing.UseUnscaledTime;
+        var (from, to) = Direction == FeedbackDirection.Normal ? (From, To) : (To, From);
         tween.Scale(from, to, FeedbackDuration, Ease);
     }
 

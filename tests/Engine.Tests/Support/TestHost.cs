@@ -19,4 +19,15 @@ public static class TestHost
     {
         for (var i = 0; i < count; i++) host.Frame(FrameTime);
     }
+
+    /// <summary>Every warning and error message logged from now on.</summary>
+    public static List<string> CaptureProblems(this EngineHost host)
+    {
+        var problems = new List<string>();
+        host.Log.MessageLogged += (message, _, level) =>
+        {
+            if (level != Logging.LogLevel.Information) problems.Add(message);
+        };
+        return problems;
+    }
 }

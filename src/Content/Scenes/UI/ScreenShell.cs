@@ -30,7 +30,7 @@ public static class ScreenShell
     {
         var show = new SceneObject("ShowFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = true });
-        if (pop is not null) show.Add(new RectScaleFeedback { Target = pop.SceneObject, UseUnscaledTime = true });
+        if (pop is not null) show.Add(new RectScaleFeedback { Target = pop.SceneObject, Timing = { UseUnscaledTime = true } });
         var hide = new SceneObject("HideFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         hide.Add(fadeOut
             ? new CanvasFadeFeedback { Target = canvas.SceneObject }

@@ -1,0 +1,9 @@
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Engine.Pools;
+
+/// <summary>Marks an object made by a pool, so it can be recycled without knowing which pool made it.</summary>
+public sealed class PooledObject : Behaviour
+{
+    public TemplatePool? Pool { get; internal set; }
+}
