@@ -32,9 +32,9 @@ public static class CompletedScreenBuilder
     public static void Build()
     {
         var (screen, canvas) = ScreenShell.Create<CompletedScreen>("CompletedScreen", 20);
-        var panel = ScreenShell.ModalPanel(canvas, "LEVEL COMPLETE!", UiPalette.Primary, 1160f);
-        UiKit.Place(UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)), Centre, new Vector2(0f, 410f)).LetterSpacing = 4f;
-        var amount = UiKit.Place(UiKit.Label("Amount", panel.Transform, "$", 120f, UiPalette.Gold, new Vector2(700f, 150f)), Centre, new Vector2(0f, 300f));
+        var panel = ScreenShell.ModalPanel(canvas, "LEVEL COMPLETE!", UiPalette.Primary, 1060f);
+        UiKit.Place(UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)), Centre, new Vector2(0f, 370f)).LetterSpacing = 4f;
+        var amount = UiKit.Place(UiKit.Label("Amount", panel.Transform, "$", 120f, UiPalette.Gold, new Vector2(700f, 150f)), Centre, new Vector2(0f, 265f));
         amount.OutlineColor = UiPalette.GoldRim;
         amount.OutlineWidth = 5f;
         var box = RewardBox(panel.Transform);
@@ -59,7 +59,7 @@ public static class CompletedScreenBuilder
         var container = UiKit.Rect("Container", root.Transform, Vector2.Zero);
         container.Stretch();
 
-        var row = UiKit.Place(UiKit.Image("Zones", container.Transform, Color.FromHex("1F2A36"), ImageShape.RoundedRectangle, new Vector2(ZoneWidth * ZoneValues.Length + 16f, 126f), 30f), Centre, new Vector2(0f, 140f));
+        var row = UiKit.Place(UiKit.Image("Zones", container.Transform, Color.FromHex("1F2A36"), ImageShape.RoundedRectangle, new Vector2(ZoneWidth * ZoneValues.Length + 16f, 126f), 30f), Centre, new Vector2(0f, 110f));
         for (var i = 0; i < ZoneValues.Length; i++)
         {
             var zone = UiKit.Image("Zone" + i, row.Transform, ZoneColors[i], ImageShape.RoundedRectangle, new Vector2(ZoneWidth - 6f, 110f), 22f);
@@ -78,22 +78,22 @@ public static class CompletedScreenBuilder
         knob.OutlineColor = UiPalette.Text;
         needle.SceneObject.AddBehaviour<BoxCollider2D>();
 
-        var badge = UiKit.Place(UiKit.Rect("Multiplier", container.Transform, new Vector2(260f, 110f)), Centre, new Vector2(0f, -10f));
+        var badge = UiKit.Place(UiKit.Rect("Multiplier", container.Transform, new Vector2(260f, 110f)), Centre, new Vector2(0f, -35f));
         UiKit.Place(UiKit.Label("X", badge.Transform, "x", 80f, UiPalette.Text, new Vector2(130f, 110f), Alignment.Right), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 0.5f));
         var multiplier = UiKit.Place(UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, new Vector2(130f, 110f), Alignment.Left), new Vector2(1f, 0.5f), Vector2.Zero);
         var pop = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         pop.Add(new RectScaleFeedback { Target = badge.SceneObject, From = new Vector3(1.3f), Duration = 0.15f, Ease = Ease.OutQuad });
 
-        var claim = UiKit.Place(UiKit.Button<CoreButton>("ClaimBtn", container.Transform, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f), Centre, new Vector2(0f, -190f));
+        var claim = UiKit.Place(UiKit.Button<CoreButton>("ClaimBtn", container.Transform, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f), Centre, new Vector2(0f, -210f));
         var caption = claim.Transform.Find("Face/Label")!.SceneObject.GetBehaviour<TextLabel>()!;
         caption.Alignment = Alignment.Left;
         caption.RectTransform.Stretch(left: 60f, bottom: 4f);
         var face = claim.Transform.Find("Face")!;
-        UiKit.Place(UiKit.Coin("Coin", face, 64f), new Vector2(0.5f, 0.5f), new Vector2(40f, 2f));
-        var bonus = UiKit.Place(UiKit.OnColor(UiKit.Label("Bonus", face, "+0", 64f, Color.White, new Vector2(230f, 100f), Alignment.Right)), new Vector2(1f, 0.5f), new Vector2(-40f, 2f));
+        UiKit.Place(UiKit.Coin("Coin", face, 64f), new Vector2(0.5f, 0.5f), new Vector2(30f, 2f));
+        var bonus = UiKit.Place(UiKit.OnColor(UiKit.Label("Bonus", face, "+0", 64f, Color.White, new Vector2(240f, 100f), Alignment.Left)), new Vector2(0.5f, 0.5f), new Vector2(76f, 2f), new Vector2(0f, 0.5f));
         claim.Clicked += () => Claim(meter);
 
-        var collect = UiKit.Place(UiKit.Image("CollectBtn", container.Transform, Color.Clear, ImageShape.RoundedRectangle, new Vector2(520f, 100f)), Centre, new Vector2(0f, -380f));
+        var collect = UiKit.Place(UiKit.Image("CollectBtn", container.Transform, Color.Clear, ImageShape.RoundedRectangle, new Vector2(520f, 100f)), Centre, new Vector2(0f, -395f));
         var collectCaption = UiKit.Place(UiKit.Label("Label", collect.Transform, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right), new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(1f, 0.5f));
         collectCaption.LetterSpacing = 2f;
         var reward = UiKit.Place(UiKit.Label("Reward", collect.Transform, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));

@@ -65,6 +65,7 @@ public static class UpgradePanel
         card.m_ValidStates.Add(Strip(face.Transform, "ValidStrip", UiPalette.Primary));
         card.m_InValidStates.Add(Strip(face.Transform, "InValidStrip", UiPalette.Disabled));
         card.m_MaxStates.Add(Strip(face.Transform, "MaxStrip", UiPalette.Gold));
+        card.m_MaxStates.Add(MaxCover(face.Transform));
         var free = Strip(face.Transform, "FreeStrip", UiPalette.Secondary);
         UiKit.OnColor(UiKit.FillLabel("Text", free.Transform, "FREE", 44f, Color.White));
         card.m_FreeStates.Add(free);
@@ -87,6 +88,17 @@ public static class UpgradePanel
     {
         var strip = UiKit.Image(name, card, color, ImageShape.RoundedRectangle, new Vector2(CardSize.X - 16f, StripHeight - 12f), 22f);
         return UiKit.Place(strip, new Vector2(0.5f, 0f), new Vector2(0f, 8f)).SceneObject;
+    }
+
+    /// <summary>At the top level the card's level and value rest under a "MAXED" seal: the labels keep what they last showed.</summary>
+    private static SceneObject MaxCover(Transform card)
+    {
+        var cover = UiKit.Image("MaxCover", card, Color.White, ImageShape.Rectangle, new Vector2(CardSize.X - 16f, CardSize.Y - 80f - StripHeight - 8f), 0f);
+        UiKit.Place(cover, new Vector2(0.5f, 1f), new Vector2(0f, -76f));
+        var seal = UiKit.FillLabel("Text", cover.Transform, "MAXED", 52f, UiPalette.Gold);
+        seal.OutlineColor = UiPalette.GoldRim;
+        seal.OutlineWidth = 3f;
+        return cover.SceneObject;
     }
 
     /// <summary>A thin bar under the value: the progress towards the next ball slot.</summary>
