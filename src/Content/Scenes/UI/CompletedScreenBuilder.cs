@@ -42,7 +42,9 @@ public static class CompletedScreenBuilder
         var coins = HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         coins.m_AutoUpdate = false;
         coins.m_IncreaseSpeed = 1.6f;
+        var confetti = Confetti(canvas);
         var hide = ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
+        screen.m_ShowFeedback!.Add(new EmitterBurstFeedback { Emitter = confetti });
         // the meter shows itself when it is set up, so its buttons cannot be pressed before
         hide.Add(new ActivateObjectFeedback { Target = meter.m_Container, ActiveOnPlay = false });
         screen.m_ChanceMeter = meter;
@@ -92,6 +94,7 @@ public static class CompletedScreenBuilder
         UiKit.Place(UiKit.Coin("Coin", face, 64f), new Vector2(0.5f, 0.5f), new Vector2(30f, 2f));
         var bonus = UiKit.Place(UiKit.OnColor(UiKit.Label("Bonus", face, "+0", 64f, Color.White, new Vector2(240f, 100f), Alignment.Left)), new Vector2(0.5f, 0.5f), new Vector2(76f, 2f), new Vector2(0f, 0.5f));
         claim.Clicked += () => Claim(meter);
+        claim.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.05f, 1.05f, 1f), 0.6f, Ease.InOutSine, TweenLoop.PingPong);
 
         var collect = UiKit.Place(UiKit.Image("CollectBtn", container.Transform, Color.Clear, ImageShape.RoundedRectangle, new Vector2(520f, 100f)), Centre, new Vector2(0f, -395f));
         var collectCaption = UiKit.Place(UiKit.Label("Label", collect.Transform, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right), new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(1f, 0.5f));
@@ -139,6 +142,31 @@ public static class CompletedScreenBuilder
         var listened = meter.onRewardCollected is not null;
         meter.OnBtnClickRewardCollect();
         if (!listened) screen.StartReward(meter.m_BaseReward);
+    }
+
+    /// <summary>A burst of confetti from the top of the screen that tumbles down over it.</summary>
+    private static UiParticleEmitter Confetti(Transform canvas)
+    {
+        var area = UiKit.Place(UiKit.Rect("Confetti", canvas, new Vector2(1000f, 40f)), new Vector2(0.5f, 1f), new Vector2(0f, -330f));
+        var look = UiKit.Image("Look", area.Transform, Color.White, ImageShape.Rectangle, new Vector2(24f, 14f), 0f);
+        look.SceneObject.SetActive(false);
+        var emitter = area.SceneObject.AddBehaviour<UiParticleEmitter>();
+        emitter.ParticleLook = look;
+        emitter.Palette = [UiPalette.Primary, UiPalette.Secondary, UiPalette.Gold, UiPalette.Negative, UiPalette.Teal, UiPalette.Orange];
+        emitter.Capacity = 90;
+        emitter.Burst = 90;
+        emitter.Rate = 0f;
+        emitter.Duration = 0f;
+        emitter.MinSpeed = 500f;
+        emitter.MaxSpeed = 1300f;
+        emitter.Damping = 1.2f;
+        emitter.Gravity = 700f;
+        emitter.MaxSpin = 540f;
+        emitter.MinLifetime = 1.6f;
+        emitter.MaxLifetime = 2.6f;
+        emitter.MinSize = 18f;
+        emitter.MaxSize = 30f;
+        return emitter;
     }
 
     /// <summary>A gold gift box over the card, shown only when a reward waits for the player.</summary>
