@@ -62,6 +62,8 @@ public static class UISceneBuilder
         screen.m_IncrementalPanel = panel.SceneObject;
         var play = UiKit.Place(UiKit.PrimaryButton("PlayBtn", canvas, "TAP TO PLAY", new Vector2(700f, 180f), 80f), BottomCentre, new Vector2(0f, 760f));
         play.Clicked += screen.OnClickPlayBtn;
+        // the caption breathes, so the way on is plain even beside a panel of upgrades
+        play.Transform.Find("Face/Label")!.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.08f, 1.08f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
         ScreenShell.Feedbacks(screen, canvas, play.GetBehaviour<RectTransform>());
     }
 
