@@ -55,16 +55,37 @@ public static class UISceneBuilder
     private static void TapToPlay()
     {
         var (screen, canvas) = ScreenShell.Create<TapToPlayScreen>("TapToPlayScreen", 10);
+        // a tap anywhere but on a card or a control starts the run: the whole screen, drawn first, is the button
+        var area = UiKit.Image("PlayBtn", canvas, Color.Clear, ImageShape.Rectangle, Vector2.Zero, 0f);
+        area.RectTransform.Stretch();
+        var play = area.SceneObject.AddBehaviour<Button>();
+        play.Colors = UiPalette.ButtonStates;
+        play.Clicked += screen.OnClickPlayBtn;
         HudPieces.LevelPill(canvas);
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         SettingsPieces.SettingsBar(canvas);
+        var prompt = TapPrompt(canvas);
         var panel = UiKit.Place(UpgradePanel.Build(canvas, new Vector2(1000f, 2 * UpgradePanel.CardSize.Y + 20f)), BottomCentre, new Vector2(0f, 60f));
         screen.m_IncrementalPanel = panel.SceneObject;
-        var play = UiKit.Place(UiKit.PrimaryButton("PlayBtn", canvas, "TAP TO PLAY", new Vector2(700f, 180f), 80f), BottomCentre, new Vector2(0f, 760f));
-        play.Clicked += screen.OnClickPlayBtn;
-        // the caption breathes, so the way on is plain even beside a panel of upgrades
-        play.Transform.Find("Face/Label")!.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.08f, 1.08f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
-        ScreenShell.Feedbacks(screen, canvas, play.GetBehaviour<RectTransform>());
+        ScreenShell.Feedbacks(screen, canvas, prompt);
+    }
+
+    /// <summary>"TAP TO PLAY" over a fingertip whose ring keeps tapping.</summary>
+    private static RectTransform TapPrompt(Transform canvas)
+    {
+        var prompt = UiKit.Place(UiKit.Rect("TapPrompt", canvas, new Vector2(900f, 330f)), BottomCentre, new Vector2(0f, 1130f));
+        var title = HudPieces.Title(prompt.Transform, "Title", "TAP TO PLAY", 120f, TopCentre, Vector2.Zero);
+        title.OutlineColor = UiPalette.Text;
+        title.OutlineWidth = 4f;
+        title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.06f, 1.06f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
+        var ring = UiKit.Place(UiKit.Image("Ring", prompt.Transform, Color.FromHex("FFFFFF66"), ImageShape.Circle, new Vector2(130f, 130f)), BottomCentre, new Vector2(0f, 0f));
+        var pulse = ring.SceneObject.AddBehaviour<RectTween>();
+        pulse.Scale(new Vector3(0.6f, 0.6f, 1f), new Vector3(1.2f, 1.2f, 1f), 0.8f, Ease.OutQuad, TweenLoop.Repeat);
+        var tip = UiKit.Place(UiKit.Image("Fingertip", ring.Transform, Color.White, ImageShape.Circle, new Vector2(56f, 56f)), Centre, Vector2.Zero);
+        tip.OutlineWidth = 6f;
+        tip.OutlineColor = UiPalette.Secondary;
+        foreach (var graphic in prompt.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
+        return prompt;
     }
 
     private static void WaitPlayerAct()
