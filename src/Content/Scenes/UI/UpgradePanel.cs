@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Ui;
+using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
@@ -47,6 +48,8 @@ public static class UpgradePanel
         face.OutlineColor = Color.FromHex("E3E7EC");
         var button = face.SceneObject.AddBehaviour<CoreButton>();
         button.Colors = UiPalette.ButtonStates;
+        button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>()
+            .Add(new RectScaleFeedback { Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, UseUnscaledTime = true });
         PropertyBtn card = id == PropertyBtn_Capacity.CapacityId ? face.SceneObject.AddBehaviour<PropertyBtn_Capacity>() : face.SceneObject.AddBehaviour<IncrementalPropertyButton>();
         card.m_Btn = button;
         card.m_PropertyId = id;
