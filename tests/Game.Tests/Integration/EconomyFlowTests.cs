@@ -83,7 +83,7 @@ public class EconomyFlowTests
         Assert.False(game.Object("TapToPlayScreen/Canvas/SettingsBar/Panel").ActiveSelf);
         game.Click("TapToPlayScreen/Canvas/SettingsBar/Btn");
         game.Click("TapToPlayScreen/Canvas/SettingsBar/Panel/SoundBtn");
-        Assert.True(game.Object("TapToPlayScreen/Canvas/SettingsBar/Panel/SoundBtn/Face/Off").ActiveSelf);
+        Assert.True(game.Object("TapToPlayScreen/Canvas/SettingsBar/Panel/SoundBtn/Off").ActiveSelf);
         game.Click("TapToPlayScreen/Canvas/SettingsBar/Btn");
         Assert.False(game.Object("TapToPlayScreen/Canvas/SettingsBar/Panel").ActiveSelf);
         game.Step(60);

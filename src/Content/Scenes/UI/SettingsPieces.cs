@@ -44,15 +44,17 @@ public static class SettingsPieces
         return bar;
     }
 
-    /// <summary>A blue switch; greyed over with its name and "OFF" while the setting is off.</summary>
+    /// <summary>A blue switch, covered by a grey one with its name and "OFF" while the setting is off.</summary>
     private static CoreButton Switch(Transform card, string name, string caption, Vector2 position, out SceneObject disableIcon)
     {
         var button = UiKit.Place(UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, new Vector2(280f, 110f), 44f), new Vector2(0.5f, 1f), position);
-        var face = button.Transform.Find("Face")!;
-        var off = UiKit.Image("Off", face, UiPalette.Disabled, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
-        off.RectTransform.Stretch();
+        var off = UiKit.Image("Off", button.Transform, UiPalette.DisabledEdge, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
+        off.RectTransform.Stretch(top: UiKit.ButtonEdge);
+        var offFace = UiKit.Image("Face", off.Transform, UiPalette.Disabled, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
+        offFace.RectTransform.Stretch(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
         off.RaycastTarget = false;
-        UiKit.OnColor(UiKit.FillLabel("Label", off.Transform, caption + " OFF", 44f, Color.White)).RectTransform.Stretch(bottom: 4f);
+        offFace.RaycastTarget = false;
+        UiKit.OnColor(UiKit.FillLabel("Label", offFace.Transform, caption + " OFF", 44f, Color.White)).RectTransform.Stretch(bottom: 4f);
         disableIcon = off.SceneObject;
         return button;
     }
