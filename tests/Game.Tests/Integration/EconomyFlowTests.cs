@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Fairway.Engine.UI;
 using Fairway.Game.Tests.Support;
+using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
@@ -90,5 +91,25 @@ public class EconomyFlowTests
         var settings = Save(game).GetProperty("m_Settings");
         Assert.False(settings.GetProperty("m_IsSoundOn").GetBoolean());
         Assert.True(settings.GetProperty("m_IsHapticOn").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(ProductionType.Launch)]
+    [InlineData(ProductionType.Prototype)]
+    public void Builds_without_the_chance_meter_move_on_through_the_next_button(ProductionType production)
+    {
+        using var game = GameHarness.Boot();
+        LocalVariables.Instance!.m_ProductionType = production;
+        game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        game.Click("TapToPlayScreen/Canvas/PlayBtn");
+        game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "the wait-for-player screen");
+        game.Click("WaitPlayerActScreen/Canvas/PlayBtn");
+        game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
+        game.Click("GameScreen/Canvas/Debug/CompleteBtn");
+        game.RunUntil(() => CompletedScreen.Instance!.m_State == CompletedScreen.State.Shown, "the completed screen");
+        game.Step(30);
+        Assert.False(game.Object(Meter + "/Container").ActiveInHierarchy);
+        game.Click("CompletedScreen/Canvas/Panel/NextBtn");
+        game.RunUntil(() => GameManager.m_CurrentLevelIndex == 1 && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
     }
 }

@@ -39,6 +39,9 @@ public static class CompletedScreenBuilder
         amount.OutlineWidth = 5f;
         var box = RewardBox(panel.Transform);
         var meter = ChanceMeter(panel.Transform, screen);
+        // builds that do not set the meter up move on through a plain button
+        if (LocalVariables.Instance?.m_ProductionType != ProductionType.SoftLaunch)
+            UiKit.Place(UiKit.PrimaryButton("NextBtn", panel.Transform, "NEXT", new Vector2(560f, 170f), 80f), new Vector2(0.5f, 0f), new Vector2(0f, 80f)).Clicked += screen.OnClickNextBtn;
         var coins = HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         coins.m_AutoUpdate = false;
         coins.m_IncreaseSpeed = 1.6f;
