@@ -54,6 +54,9 @@ public class ChanceMeter : Behaviour
     public Routine? m_IndicatorRoutine;
 
     private readonly Action<Collider2D, SceneObject> multiplierChanged;
+    // the zones' texts for the running reward, made when the meter starts: the swing builds no strings
+    private string[] multiplierTexts = [];
+    private string[] bonusTexts = [];
 
     public ChanceMeter() => multiplierChanged = OnMultiplierChanged;
 
@@ -88,10 +91,26 @@ public class ChanceMeter : Behaviour
     {
         m_BaseReward = _reward;
         m_IsWorking = true;
+        MakeZoneTexts();
         m_IndicatorRoutine = StartRoutine(DOAnimateIndicator());
     }
 
     public void StopMeter() => m_IsWorking = false;
+
+    private void MakeZoneTexts()
+    {
+        if (multiplierTexts.Length != m_Multipliers.Count)
+        {
+            multiplierTexts = new string[m_Multipliers.Count];
+            bonusTexts = new string[m_Multipliers.Count];
+        }
+        for (var i = 0; i < m_Multipliers.Count; i++)
+        {
+            var value = m_Multipliers[i].m_Value;
+            multiplierTexts[i] = value.ToString(CultureInfo.CurrentCulture);
+            bonusTexts[i] = "+" + Amount(m_BaseReward * value);
+        }
+    }
 
     private IEnumerator DOAnimateIndicator()
     {
@@ -119,17 +138,15 @@ public class ChanceMeter : Behaviour
 
     private void OnMultiplierChanged(Collider2D collider, SceneObject obj)
     {
-        Multiplier? zone = null;
-        for (var i = 0; i < m_Multipliers.Count; i++)
-        {
-            if (m_Multipliers[i].m_Collider != collider) continue;
-            zone = m_Multipliers[i];
-            break;
-        }
-        if (zone is null) return;
-        m_SelectedMultiplyValue = zone.m_Value;
-        if (m_RewardMultiplierText is not null) m_RewardMultiplierText.Text = zone.m_Value.ToString(CultureInfo.CurrentCulture);
-        if (m_BonusRewardText is not null) m_BonusRewardText.Text = "+" + Amount(m_BaseReward * m_SelectedMultiplyValue);
+        var index = -1;
+        for (var i = 0; i < m_Multipliers.Count && index < 0; i++)
+            if (m_Multipliers[i].m_Collider == collider) index = i;
+        if (index < 0) return;
+        m_SelectedMultiplyValue = m_Multipliers[index].m_Value;
+        // zones changed since the meter started
+        if (multiplierTexts.Length != m_Multipliers.Count) MakeZoneTexts();
+        if (m_RewardMultiplierText is not null) m_RewardMultiplierText.Text = multiplierTexts[index];
+        if (m_BonusRewardText is not null) m_BonusRewardText.Text = bonusTexts[index];
         m_OnChangeValueFeedback?.PlayFeedbacks();
     }
 

@@ -112,4 +112,28 @@ public class EconomyFlowTests
         game.Click("CompletedScreen/Canvas/Panel/NextBtn");
         game.RunUntil(() => GameManager.m_CurrentLevelIndex == 1 && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
     }
+
+    [Fact]
+    public void The_upgrade_cards_and_the_swinging_meter_allocate_nothing_while_they_wait()
+    {
+        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "data.json"), """{"m_CurrentLevelIndex":1,"m_Currencies":{"m_Coin":{"m_Value":200}}}"""));
+        game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        game.Step(60);
+        Assert.True(game.Object(DamageCard).ActiveInHierarchy);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        game.Click("TapToPlayScreen/Canvas/PlayBtn");
+        game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "the wait-for-player screen");
+        game.Click("WaitPlayerActScreen/Canvas/PlayBtn");
+        game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
+        game.Click("GameScreen/Canvas/Debug/CompleteBtn");
+        // once the count-up has ended and the collect link has come
+        game.RunUntil(() => game.Object(Meter + "/Container/CollectBtn").ActiveInHierarchy, "the collect link");
+        game.Step(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
