@@ -78,10 +78,10 @@ public static class UISceneBuilder
         title.OutlineColor = UiPalette.Text;
         title.OutlineWidth = 4f;
         title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.06f, 1.06f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
-        var ring = UiKit.Place(UiKit.Image("Ring", prompt.Transform, Color.FromHex("FFFFFF66"), ImageShape.Circle, new Vector2(130f, 130f)), BottomCentre, new Vector2(0f, 0f));
+        var ring = UiKit.Place(UiKit.Image("Ring", prompt.Transform, Color.FromHex("FFFFFF66"), ImageShape.Circle, new Vector2(130f, 130f)), BottomCentre, new Vector2(0f, 65f), Centre);
         var pulse = ring.SceneObject.AddBehaviour<RectTween>();
         pulse.Scale(new Vector3(0.6f, 0.6f, 1f), new Vector3(1.2f, 1.2f, 1f), 0.8f, Ease.OutQuad, TweenLoop.Repeat);
-        var tip = UiKit.Place(UiKit.Image("Fingertip", ring.Transform, Color.White, ImageShape.Circle, new Vector2(56f, 56f)), Centre, Vector2.Zero);
+        var tip = UiKit.Place(UiKit.Image("Fingertip", prompt.Transform, Color.White, ImageShape.Circle, new Vector2(60f, 60f)), BottomCentre, new Vector2(0f, 35f));
         tip.OutlineWidth = 6f;
         tip.OutlineColor = UiPalette.Secondary;
         foreach (var graphic in prompt.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
