@@ -101,7 +101,11 @@ public static class UiKit
     /// A rounded button with a darker bottom edge and a white caption. The root is an invisible hit area over an
     /// edge and a face; pressed, the face sinks into the edge, so the button seems to go down; disabled, it turns grey.
     /// </summary>
-    public static Button Button(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
+    public static Button Button(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize) =>
+        Button<Button>(name, parent, caption, face, edge, size, textSize);
+
+    /// <summary>The same button built on a button type of the game's own.</summary>
+    public static T Button<T>(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize) where T : Button, new()
     {
         var root = Image(name, parent, Color.Clear, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
         var edgeImage = Image("Edge", root.Transform, edge, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
@@ -111,7 +115,7 @@ public static class UiKit
         faceRect.Stretch(bottom: ButtonEdge);
         var label = OnColor(FillLabel("Label", faceImage.Transform, caption, textSize, Color.White));
         label.RectTransform.Stretch(bottom: 4f);
-        var button = root.SceneObject.AddBehaviour<Button>();
+        var button = root.SceneObject.AddBehaviour<T>();
         button.Colors = UiPalette.ButtonStates;
         button.StateChanged += state =>
         {

@@ -15,7 +15,7 @@ public class LevelFlowTests
     private const string Complete = "GameScreen/Canvas/Debug/CompleteBtn";
     private const string Fail = "GameScreen/Canvas/Debug/FailBtn";
     private const string AddCoins = "GameScreen/Canvas/Debug/IncreaseCoinBtn";
-    private const string Next = "CompletedScreen/Canvas/Panel/NextBtn";
+    private const string Collect = "CompletedScreen/Canvas/Panel/ChanceMeter/Container/CollectBtn";
     private const string Restart = "FailedScreen/Canvas/Panel/RestartBtn";
 
     private static void WriteRemoteConfig(string folder, string text) => File.WriteAllText(Path.Combine(folder, "remote-config.json"), text);
@@ -37,6 +37,13 @@ public class LevelFlowTests
         game.RunUntil(() => Shown(game, "GameScreen") && State(game) == GameManager.State.Playing, "play");
     }
 
+    /// <summary>Takes the level's reward through the collect link, which shows a few seconds after the screen.</summary>
+    private static void CollectReward(GameHarness game)
+    {
+        game.RunUntil(() => game.Object(Collect).ActiveInHierarchy, "the collect link");
+        game.Click(Collect);
+    }
+
     private static JsonElement Save(GameHarness game) => JsonDocument.Parse(File.ReadAllText(game.SavePath)).RootElement;
 
     [Fact]
@@ -52,7 +59,7 @@ public class LevelFlowTests
             game.Click(AddCoins);
             game.Click(Complete);
             game.RunUntil(() => Shown(game, "CompletedScreen"), "the completed screen");
-            game.Click(Next);
+            CollectReward(game);
             game.RunUntil(() => GameManager.m_CurrentLevelIndex == level + 1 && Shown(game, "SplashScreen") == false && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
 
             // nothing collected on a track without pick-ups: the income is raised to half the level's money
@@ -92,7 +99,7 @@ public class LevelFlowTests
             PlayToTheGameScreen(first, tapToPlay: true);
             first.Click(Complete);
             first.RunUntil(() => Shown(first, "CompletedScreen"), "the completed screen");
-            first.Click(Next);
+            CollectReward(first);
             first.RunUntil(() => GameManager.m_CurrentLevelIndex == 1, "the next level");
             first.Host.Quit();
 
@@ -115,7 +122,7 @@ public class LevelFlowTests
         PlayToTheGameScreen(game, tapToPlay: true);
         game.Click(Complete);
         game.RunUntil(() => Shown(game, "CompletedScreen"), "the completed screen");
-        game.Click(Next);
+        CollectReward(game);
         PlayToTheGameScreen(game, tapToPlay: true);
         Assert.Equal(1, GameManager.m_CurrentLevelIndex);
     }

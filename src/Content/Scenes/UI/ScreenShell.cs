@@ -25,8 +25,8 @@ public static class ScreenShell
         return (screen, canvas.Transform);
     }
 
-    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas, at once or fading out.</summary>
-    public static void Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null, bool fadeOut = false) where T : Screen<T>
+    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas, at once or fading out. Returns the hide set.</summary>
+    public static FeedbackSet Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null, bool fadeOut = false) where T : Screen<T>
     {
         var show = new SceneObject("ShowFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = true });
@@ -37,6 +37,7 @@ public static class ScreenShell
             : new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = false });
         screen.m_ShowFeedback = show;
         screen.m_HideFeedback = hide;
+        return hide;
     }
 
     /// <summary>A see-through veil over the whole screen, behind a modal panel.</summary>
@@ -45,5 +46,18 @@ public static class ScreenShell
         var veil = UiKit.Image("Veil", canvas, Dim, ImageShape.Rectangle, Vector2.Zero, 0f);
         veil.RectTransform.Stretch();
         return veil;
+    }
+
+    /// <summary>A white card over a veil, with a coloured ribbon across its top edge carrying the title.</summary>
+    public static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
+    {
+        Veil(canvas);
+        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        panel.CornerRadius = 56f;
+        // a solid card: the world's floating labels must not show through it
+        panel.Color = Color.White;
+        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
+        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
+        return panel;
     }
 }

@@ -23,7 +23,7 @@ public static class UISceneBuilder
         WaitPlayerAct();
         Game();
         Joystick();
-        Completed();
+        CompletedScreenBuilder.Build();
         Failed();
         Ads();
     }
@@ -55,13 +55,37 @@ public static class UISceneBuilder
     private static void TapToPlay()
     {
         var (screen, canvas) = ScreenShell.Create<TapToPlayScreen>("TapToPlayScreen", 10);
+        // a tap anywhere but on a card or a control starts the run: the whole screen, drawn first, is the button
+        var area = UiKit.Image("PlayBtn", canvas, Color.Clear, ImageShape.Rectangle, Vector2.Zero, 0f);
+        area.RectTransform.Stretch();
+        var play = area.SceneObject.AddBehaviour<Button>();
+        play.Colors = UiPalette.ButtonStates;
+        play.Clicked += screen.OnClickPlayBtn;
         HudPieces.LevelPill(canvas);
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
-        var play = UiKit.Place(UiKit.PrimaryButton("PlayBtn", canvas, "TAP TO PLAY", new Vector2(700f, 180f), 80f), BottomCentre, new Vector2(0f, 260f));
-        play.Clicked += screen.OnClickPlayBtn;
-        var panel = UiKit.Place(UiKit.Rect("IncrementalPanel", canvas, new Vector2(1000f, 300f)), BottomCentre, new Vector2(0f, 520f));
+        SettingsPieces.SettingsBar(canvas);
+        var prompt = TapPrompt(canvas);
+        var panel = UiKit.Place(UpgradePanel.Build(canvas, new Vector2(1000f, 2 * UpgradePanel.CardSize.Y + 20f)), BottomCentre, new Vector2(0f, 60f));
         screen.m_IncrementalPanel = panel.SceneObject;
-        ScreenShell.Feedbacks(screen, canvas, play.GetBehaviour<RectTransform>());
+        ScreenShell.Feedbacks(screen, canvas, prompt);
+    }
+
+    /// <summary>"TAP TO PLAY" over a fingertip whose ring keeps tapping.</summary>
+    private static RectTransform TapPrompt(Transform canvas)
+    {
+        var prompt = UiKit.Place(UiKit.Rect("TapPrompt", canvas, new Vector2(900f, 330f)), BottomCentre, new Vector2(0f, 1130f));
+        var title = HudPieces.Title(prompt.Transform, "Title", "TAP TO PLAY", 120f, TopCentre, Vector2.Zero);
+        title.OutlineColor = UiPalette.Text;
+        title.OutlineWidth = 4f;
+        title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.06f, 1.06f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
+        var ring = UiKit.Place(UiKit.Image("Ring", prompt.Transform, Color.FromHex("FFFFFF66"), ImageShape.Circle, new Vector2(130f, 130f)), BottomCentre, new Vector2(0f, 65f), Centre);
+        var pulse = ring.SceneObject.AddBehaviour<RectTween>();
+        pulse.Scale(new Vector3(0.6f, 0.6f, 1f), new Vector3(1.2f, 1.2f, 1f), 0.8f, Ease.OutQuad, TweenLoop.Repeat);
+        var tip = UiKit.Place(UiKit.Image("Fingertip", prompt.Transform, Color.White, ImageShape.Circle, new Vector2(60f, 60f)), BottomCentre, new Vector2(0f, 35f));
+        tip.OutlineWidth = 6f;
+        tip.OutlineColor = UiPalette.Secondary;
+        foreach (var graphic in prompt.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
+        return prompt;
     }
 
     private static void WaitPlayerAct()
@@ -117,43 +141,10 @@ public static class UISceneBuilder
         ScreenShell.Feedbacks(screen, canvas);
     }
 
-    private static void Completed()
-    {
-        var (screen, canvas) = ScreenShell.Create<CompletedScreen>("CompletedScreen", 20);
-        var panel = ModalPanel(canvas, "LEVEL COMPLETE", UiPalette.Primary, 820f);
-        UiKit.Place(UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)), Centre, new Vector2(0f, 150f)).LetterSpacing = 4f;
-        var reward = UiKit.Place(UiKit.Rect("Reward", panel.Transform, new Vector2(480f, 130f)), Centre, new Vector2(0f, 30f));
-        UiKit.Place(UiKit.Coin("Coin", reward.Transform, 110f), new Vector2(0f, 0.5f), Vector2.Zero);
-        var amount = UiKit.Place(UiKit.Label("Amount", reward.Transform, "0", 100f, UiPalette.Text, new Vector2(340f, 130f), Alignment.Left), new Vector2(1f, 0.5f), Vector2.Zero);
-        var earned = reward.SceneObject.AddBehaviour<CurrencyBar>();
-        earned.m_CurrencyText = amount;
-        earned.m_DataType = PlayerDataType.TempData;
-        earned.m_IncreaseSpeed = 0.15f;
-        var box = UiKit.Rect("RewardBox", panel.Transform, new Vector2(600f, 100f));
-        var next = UiKit.Place(UiKit.PrimaryButton("NextBtn", panel.Transform, "NEXT", new Vector2(560f, 170f), 80f), BottomCentre, new Vector2(0f, 80f));
-        next.Clicked += screen.OnClickNextBtn;
-        HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
-        screen.m_RewardBox = box.SceneObject;
-        ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
-    }
-
-    /// <summary>A white card over a veil, with a coloured ribbon across its top edge carrying the title.</summary>
-    private static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
-    {
-        ScreenShell.Veil(canvas);
-        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), Centre, new Vector2(0f, 60f));
-        panel.CornerRadius = 56f;
-        // a solid card: the world's floating labels must not show through it
-        panel.Color = Color.White;
-        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), TopCentre, new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
-        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
-        return panel;
-    }
-
     private static void Failed()
     {
         var (screen, canvas) = ScreenShell.Create<FailedScreen>("FailedScreen", 20);
-        var panel = ModalPanel(canvas, "LEVEL FAILED", UiPalette.Negative, 640f);
+        var panel = ScreenShell.ModalPanel(canvas, "LEVEL FAILED", UiPalette.Negative, 640f);
         UiKit.Place(UiKit.Label("Hint", panel.Transform, "Give it another swing!", 54f, UiPalette.TextMuted, new Vector2(760f, 90f)), Centre, new Vector2(0f, 40f));
         var retry = UiKit.Place(UiKit.SecondaryButton("RestartBtn", panel.Transform, "RETRY", new Vector2(560f, 170f), 80f), BottomCentre, new Vector2(0f, 80f));
         retry.Clicked += screen.OnClickRestartBtn;

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Fairway.Content.Ui;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Core.UI;
+using Vantor.UI;
+
+namespace Fairway.Content.Scenes.UI;
+
+/// <summary>The settings button in the top left corner and the card of sound and haptics switches it opens.</summary>
+public static class SettingsPieces
+{
+    public static SettingsBar SettingsBar(Transform parent)
+    {
+        var root = UiKit.Place(UiKit.Rect("SettingsBar", parent, new Vector2(320f, 420f)), new Vector2(0f, 1f), new Vector2(40f, -70f));
+        var bar = root.SceneObject.AddBehaviour<SettingsBar>();
+
+        var gear = UiKit.Place(UiKit.Image("Btn", root.Transform, UiPalette.Panel, ImageShape.Circle, new Vector2(110f, 110f)), new Vector2(0f, 1f), Vector2.Zero);
+        for (var i = 0; i < 3; i++)
+            UiKit.Place(UiKit.Image("Line" + i, gear.Transform, UiPalette.Text, ImageShape.RoundedRectangle, new Vector2(52f, 10f), 5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f - 18f * i));
+        var open = gear.SceneObject.AddBehaviour<CoreButton>();
+        open.Colors = UiPalette.ButtonStates;
+        open.Clicked += bar.OnClickBtn;
+
+        var card = UiKit.Place(UiKit.Panel("Panel", root.Transform, new Vector2(320f, 290f)), new Vector2(0f, 1f), new Vector2(0f, -130f));
+        card.CornerRadius = 36f;
+        var sound = Switch(card.Transform, "SoundBtn", "SOUND", new Vector2(0f, -20f), out var soundOff);
+        sound.Clicked += bar.OnClickBtnSound;
+        var haptic = Switch(card.Transform, "HapticBtn", "HAPTICS", new Vector2(0f, -150f), out var hapticOff);
+        haptic.Clicked += bar.OnClickBtnHaptic;
+        bar.m_SoundDisableIcon = soundOff;
+        bar.m_HapticDisableIcon = hapticOff;
+
+        var show = new SceneObject("ShowFeedback", root.Transform).AddBehaviour<FeedbackSet>();
+        show.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = true });
+        show.Add(new RectScaleFeedback { Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, UseUnscaledTime = true });
+        var hide = new SceneObject("HideFeedback", root.Transform).AddBehaviour<FeedbackSet>();
+        hide.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = false });
+        bar.m_ShowFeedback = show;
+        bar.m_HideFeedback = hide;
+        card.SceneObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>A blue switch, covered by a grey one with its name and "OFF" while the setting is off.</summary>
+    private static CoreButton Switch(Transform card, string name, string caption, Vector2 position, out SceneObject disableIcon)
+    {
+        var button = UiKit.Place(UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, new Vector2(280f, 110f), 44f), new Vector2(0.5f, 1f), position);
+        var off = UiKit.Image("Off", button.Transform, UiPalette.DisabledEdge, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
+        off.RectTransform.Stretch(top: UiKit.ButtonEdge);
+        var offFace = UiKit.Image("Face", off.Transform, UiPalette.Disabled, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
+        offFace.RectTransform.Stretch(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
+        off.RaycastTarget = false;
+        offFace.RaycastTarget = false;
+        UiKit.OnColor(UiKit.FillLabel("Label", offFace.Transform, caption + " OFF", 44f, Color.White)).RectTransform.Stretch(bottom: 4f);
+        disableIcon = off.SceneObject;
+        return button;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using Fairway.Engine.Animation;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Routines;
+using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
+using Vantor.Core;
+using Vantor.Core.UI;
+using Vantor.Core.Utilities;
+using Vantor.Data;
+using Vantor.Data.Remote;
+using Vantor.Managers;
+using Vantor.Sdk;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// The reward panel of the completed screen: an indicator swings over multiplier zones and selects the zone it
+/// enters; claim stops it, collect hands the base reward on.
+/// </summary>
+public class ChanceMeter : Behaviour
+{
+    public sealed class Multiplier
+    {
+        public Collider2D? m_Collider;
+        public int m_Value;
+    }
+
+    public const string ClaimEvent = "btn_rewardcalim_tapped";
+    public const string CollectEvent = "btn_rewardcollect_tapped";
+
+    public Action<long>? onRewardClaimed;
+    public Action<long>? onRewardCollected;
+    public SceneObject? m_Container;
+    public CollisionEmitter? m_SelectorCollisionEmitter;
+    public Transform? m_Indicator;
+    public Transform? m_StartPos;
+    public Transform? m_EndPos;
+    public FeedbackSet? m_OnChangeValueFeedback;
+    public CoreButton? m_BtnClaim;
+    public CoreButton? m_BtnCollect;
+    public TextLabel? m_RewardMultiplierText;
+    public TextLabel? m_BonusRewardText;
+    public TextLabel? m_RewardText;
+    public int m_SelectedMultiplyValue = 2;
+    public List<Multiplier> m_Multipliers = [];
+    public bool m_IsWorking;
+    public Curve m_IndicatorCurve = new();
+    public long m_BaseReward;
+    public bool m_PrettyValue;
+    public Routine? m_IndicatorRoutine;
+
+    private readonly Action<Collider2D, SceneObject> multiplierChanged;
+    // the zones' texts for the running reward, made when the meter starts: the swing builds no strings
+    private string[] multiplierTexts = [];
+    private string[] bonusTexts = [];
+
+    public ChanceMeter() => multiplierChanged = OnMultiplierChanged;
+
+    private static Parameters Parameters => RemoteVariables.Instance!.m_Parameters;
+
+    public float m_IndicatorSpeed
+    {
+        get => Parameters.m_ChanceMeterIndicatorSpeed;
+        set => Parameters.m_ChanceMeterIndicatorSpeed = value;
+    }
+
+    public float m_BtnCollectShowDelay
+    {
+        get => Parameters.m_BtnCollectShowDelay;
+        set => Parameters.m_BtnCollectShowDelay = value;
+    }
+
+    private static int LevelNumber => GameManager.m_CurrentLevelIndex + 1;
+
+    public void Setup(long _reward)
+    {
+        m_Container?.SetActive(LocalVariables.Instance!.m_ProductionType != ProductionType.Prototype);
+        if (m_SelectorCollisionEmitter is not null) m_SelectorCollisionEmitter.onTriggerEnter2D += multiplierChanged;
+        m_BtnCollect?.SceneObject.SetActive(false);
+        if (m_RewardText is not null) m_RewardText.Text = "+" + Amount(_reward);
+        StartMeter(_reward);
+        var collect = m_BtnCollect;
+        Utilities.DelayedCall(m_BtnCollectShowDelay, () => collect?.SceneObject.SetActive(true));
+    }
+
+    public void StartMeter(long _reward)
+    {
+        m_BaseReward = _reward;
+        m_IsWorking = true;
+        MakeZoneTexts();
+        m_IndicatorRoutine = StartRoutine(DOAnimateIndicator());
+    }
+
+    public void StopMeter() => m_IsWorking = false;
+
+    private void MakeZoneTexts()
+    {
+        if (multiplierTexts.Length != m_Multipliers.Count)
+        {
+            multiplierTexts = new string[m_Multipliers.Count];
+            bonusTexts = new string[m_Multipliers.Count];
+        }
+        for (var i = 0; i < m_Multipliers.Count; i++)
+        {
+            var value = m_Multipliers[i].m_Value;
+            multiplierTexts[i] = value.ToString(CultureInfo.CurrentCulture);
+            bonusTexts[i] = "+" + Amount(m_BaseReward * value);
+        }
+    }
+
+    private IEnumerator DOAnimateIndicator()
+    {
+        var t = 0f;
+        var forward = true;
+        while (m_IsWorking)
+        {
+            if (t >= 1f) forward = false;
+            else if (t <= 0f) forward = true;
+            if (m_StartPos is not null && m_EndPos is not null && m_Indicator is not null)
+            {
+                var p0 = m_StartPos.Position;
+                var p1 = m_EndPos.Position;
+                var h = m_IndicatorCurve.Evaluate(t);
+                var u = MathUtil.Clamp01(t);
+                var p = p0 + (p1 - p0) * u;
+                p.Y += h;
+                m_Indicator.Position = p;
+            }
+            var step = Host.Clock.DeltaTime * m_IndicatorSpeed;
+            t += forward ? step : -step;
+            yield return null;
+        }
+    }
+
+    private void OnMultiplierChanged(Collider2D collider, SceneObject obj)
+    {
+        var index = -1;
+        for (var i = 0; i < m_Multipliers.Count && index < 0; i++)
+            if (m_Multipliers[i].m_Collider == collider) index = i;
+        if (index < 0) return;
+        m_SelectedMultiplyValue = m_Multipliers[index].m_Value;
+        // zones changed since the meter started
+        if (multiplierTexts.Length != m_Multipliers.Count) MakeZoneTexts();
+        if (m_RewardMultiplierText is not null) m_RewardMultiplierText.Text = multiplierTexts[index];
+        if (m_BonusRewardText is not null) m_BonusRewardText.Text = bonusTexts[index];
+        m_OnChangeValueFeedback?.PlayFeedbacks();
+    }
+
+    private string Amount(long amount) => m_PrettyValue ? Utilities.GetPrettyValue(amount) : amount.ToString(CultureInfo.CurrentCulture);
+
+    public void OnBtnClickRewardClaim()
+    {
+        PublisherSdk.Service.CustomEvent(ClaimEvent, LevelNumber);
+        StopMeter();
+    }
+
+    public void OnBtnClickRewardCollect()
+    {
+        PublisherSdk.Service.CustomEvent(CollectEvent, LevelNumber);
+        StopMeter();
+        onRewardCollected?.Invoke(m_BaseReward);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (m_SelectorCollisionEmitter is not null) m_SelectorCollisionEmitter.onTriggerEnter2D -= multiplierChanged;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vantor.UI;
+
+/// <summary>The plain upgrade button.</summary>
+public class IncrementalPropertyButton : PropertyBtn;
