@@ -120,9 +120,7 @@ public class EconomyFlowTests
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
         game.Step(60);
         Assert.True(game.Object(DamageCard).ActiveInHierarchy);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, game.SteadyAllocation(40));
 
         game.Click("TapToPlayScreen/Canvas/PlayBtn");
         game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "the wait-for-player screen");
@@ -132,8 +130,6 @@ public class EconomyFlowTests
         // once the count-up has ended and the collect link has come
         game.RunUntil(() => game.Object(Meter + "/Container/CollectBtn").ActiveInHierarchy, "the collect link");
         game.Step(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, game.SteadyAllocation(40));
     }
 }

@@ -35,7 +35,7 @@ public static class SettingsPieces
 
         var show = new SceneObject("ShowFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = true });
-        show.Add(new RectScaleFeedback { Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, UseUnscaledTime = true });
+        show.Add(new RectScaleFeedback { Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, Timing = { UseUnscaledTime = true } });
         var hide = new SceneObject("HideFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         hide.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = false });
         bar.m_ShowFeedback = show;

@@ -49,7 +49,7 @@ public static class UpgradePanel
         var button = face.SceneObject.AddBehaviour<CoreButton>();
         button.Colors = UiPalette.ButtonStates;
         button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>()
-            .Add(new RectScaleFeedback { Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, UseUnscaledTime = true });
+            .Add(new RectScaleFeedback { Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, Timing = { UseUnscaledTime = true } });
         PropertyBtn card = id == PropertyBtn_Capacity.CapacityId ? face.SceneObject.AddBehaviour<PropertyBtn_Capacity>() : face.SceneObject.AddBehaviour<IncrementalPropertyButton>();
         card.m_Btn = button;
         card.m_PropertyId = id;
