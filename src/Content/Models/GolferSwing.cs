@@ -25,6 +25,8 @@ public static class GolferSwing
     private const string Club = RightElbow + "/RightHand/Club";
     // both hands meet on the grip
     private const float ArmsIn = 27f;
+    // the arms swing in a plane turned across the body: up behind the right shoulder, through, up past the left
+    private const float SwingPlane = -30f;
     private const float Lean = 8f;
 
     public static AnimatorController Create()
@@ -58,25 +60,25 @@ public static class GolferSwing
         float[] arms = [-5f, 110f * reach, -5f, -140f * reach, -5f];
         // the wrists cock the club back at the top and release it through the ball
         float[] wrists = [-10f, 70f, -10f, -40f, -10f];
-        float[] twist = [0f, 32f * reach, 0f, -32f * reach, 0f];
-        Rotation(clip, LeftShoulder, length, at, arms, ArmsIn);
-        Rotation(clip, RightShoulder, length, at, arms, -ArmsIn);
-        Rotation(clip, LeftElbow, length, at, [-10f, -10f, -10f, -10f, -10f], 0f);
-        Rotation(clip, RightElbow, length, at, [-10f, -25f, -10f, -10f, -10f], 0f);
-        Rotation(clip, Club, length, at, wrists, 0f);
-        clip.AddCurve(Torso, TransformChannel.RotationX, Keys(length, at, [Lean, Lean, Lean, Lean, Lean]));
+        float[] twist = [0f, -12f * reach, 0f, 12f * reach, 0f];
+        Rotation(clip, LeftShoulder, length, at, arms, SwingPlane, ArmsIn);
+        Rotation(clip, RightShoulder, length, at, arms, SwingPlane, -ArmsIn);
+        Rotation(clip, LeftElbow, length, at, [-10f, -10f, -10f, -10f, -10f], 0f, 0f);
+        Rotation(clip, RightElbow, length, at, [-10f, -25f, -10f, -10f, -10f], 0f, 0f);
+        Rotation(clip, Club, length, at, wrists, 0f, 0f);
+        clip.AddCurve(Torso, TransformChannel.RotationX, Curve.Linear(0f, Lean, length, Lean));
         clip.AddCurve(Torso, TransformChannel.RotationY, Keys(length, at, twist));
-        clip.AddCurve(Torso, TransformChannel.RotationZ, Keys(length, at, [0f, 0f, 0f, 0f, 0f]));
+        clip.AddCurve(Torso, TransformChannel.RotationZ, Curve.Linear(0f, 0f, length, 0f));
         if (loop) clip.AddEvent(HitMoment * length, "Shoot");
         return clip;
     }
 
-    /// <summary>All three angles of a joint, so nothing of another pose is merged in: pitch by keys, no yaw, a fixed roll.</summary>
-    private static void Rotation(AnimationClip clip, string path, float length, float[] at, float[] pitch, float roll)
+    /// <summary>All three angles of a joint, so nothing of another pose is merged in: pitch by keys, a fixed yaw and roll.</summary>
+    private static void Rotation(AnimationClip clip, string path, float length, float[] at, float[] pitch, float yaw, float roll)
     {
         clip.AddCurve(path, TransformChannel.RotationX, Keys(length, at, pitch));
-        clip.AddCurve(path, TransformChannel.RotationY, Keys(length, at, [0f, 0f, 0f, 0f, 0f]));
-        clip.AddCurve(path, TransformChannel.RotationZ, Keys(length, at, [roll, roll, roll, roll, roll]));
+        clip.AddCurve(path, TransformChannel.RotationY, Curve.Linear(0f, yaw, length, yaw));
+        clip.AddCurve(path, TransformChannel.RotationZ, Curve.Linear(0f, roll, length, roll));
     }
 
     private static Curve Keys(float length, float[] at, float[] values)

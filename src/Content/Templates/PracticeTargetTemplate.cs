@@ -42,6 +42,8 @@ public static class PracticeTargetTemplate
         target.m_TargetPoint = point;
         var health = Shapes.Label("", new Vector3(0f, CentreHeight + Diameter / 2f + 0.45f, 0f), 0.42f, root.Transform);
         health.Color = Palette.Yellow;
+        // far boards' counts shrink into the distance instead of crowding the horizon
+        health.MinPixelSize = 4f;
         target.m_HealthText = health;
 
         var damageable = root.AddBehaviour<ModuleDamageable>();

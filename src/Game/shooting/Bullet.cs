@@ -9,7 +9,8 @@ using Vantor.Game;
 /// <summary>
 /// The pooled golf ball in flight. With a target it arcs onto the target's aim point, following it, and hits it
 /// through its trigger; without one it hops three times straight ahead, shrinks and goes back to the pool. The flight
-/// is stepped in the frame update rather than in a routine, so a launch allocates nothing.
+/// is stepped in the frame update rather than in a routine, so a launch allocates nothing. A ball that lands on its
+/// target waits there for one physics step, so the hit is never lost between two steps.
 /// </summary>
 public class Bullet : Behaviour
 {
@@ -21,6 +22,7 @@ public class Bullet : Behaviour
         SecondHop,
         ThirdHop,
         Shrink,
+        Landed,
     }
 
     public const float ImpactLifetime = 3.5f;
@@ -75,6 +77,7 @@ public class Bullet : Behaviour
     private Vector3 scaleTo;
     // the fall of FallAndDeactive
     private float fallLeft = -1f;
+    private bool steppedSinceLanding;
 
     public bool IsLaunched => isLaunch;
     public bool HasTarget => hasTarget;
@@ -184,8 +187,14 @@ public class Bullet : Behaviour
             timer += dt;
             if (timer >= m_DeactiveDelay) Deactive();
         }
+        else if (flight == Flight.Landed)
+        {
+            if (steppedSinceLanding) Deactive();
+        }
         else if (flight != Flight.None) Step(dt);
     }
+
+    protected override void OnPhysicsStep() => steppedSinceLanding = true;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -239,7 +248,8 @@ public class Bullet : Behaviour
                 return false;
             default:
                 isLaunch = false;
-                Deactive();
+                flight = Flight.Landed;
+                steppedSinceLanding = false;
                 return false;
         }
     }
