@@ -9,7 +9,8 @@ using Vantor.Managers;
 
 /// <summary>
 /// The golfer's body: drives his animator (the run, the swing's pace, the last shot) and shows his evolution level
-/// by the material of his shirt.
+/// by the material of his shirt. He runs and swings from "PlayStart" and stops at "PlayEnd", however play ends, so
+/// no balls fly behind the level's closing screens.
 /// </summary>
 public class GolfPlayer : SingletonComponent<GolfPlayer>
 {
@@ -38,28 +39,36 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
 
     private readonly SetupListener listener;
     private readonly Action<Dictionary<string, object>> onPlayStart;
+    private readonly Action<Dictionary<string, object>> onPlayEnd;
 
     public GolfPlayer()
     {
         listener = new SetupListener(OnSetup, OnPropertyUpgraded);
         onPlayStart = OnPlayStart;
+        onPlayEnd = OnPlayEnd;
     }
 
     protected override void OnEnabled()
     {
         listener.Start();
-        if (EventManager.Instance is not null) EventManager.StartListening("PlayStart", onPlayStart);
+        if (EventManager.Instance is null) return;
+        EventManager.StartListening("PlayStart", onPlayStart);
+        EventManager.StartListening("PlayEnd", onPlayEnd);
     }
 
     protected override void OnDisabled()
     {
         listener.Stop();
-        if (EventManager.Instance is not null) EventManager.StopListening("PlayStart", onPlayStart);
+        if (EventManager.Instance is null) return;
+        EventManager.StopListening("PlayStart", onPlayStart);
+        EventManager.StopListening("PlayEnd", onPlayEnd);
     }
 
     private void OnSetup(Dictionary<string, object> _params) => SetBaseEvolution();
 
     private void OnPlayStart(Dictionary<string, object> _params) => SetAnimation(true);
+
+    private void OnPlayEnd(Dictionary<string, object> _params) => SetAnimation(false);
 
     private void OnPropertyUpgraded(string id, IncrementalValue value)
     {

@@ -22,7 +22,7 @@ public class ShootingRunTests
     }
 
     [Fact]
-    public void The_golfer_holds_his_swing_until_play_then_breaks_the_first_board_with_balls()
+    public void The_golfer_swings_only_in_play_and_breaks_the_first_board_with_balls()
     {
         using var game = GameHarness.Boot();
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
@@ -42,5 +42,13 @@ public class ShootingRunTests
         Assert.Equal((int)start, health.m_DamageCount);
         Assert.False(board.m_Colliders[0].Enabled);
         Assert.Empty(game.Problems);
+
+        // the debug win ends play, and the swings with it
+        GameScreen.Instance!.OnClickCompleteLevel();
+        game.RunUntil(() => State(game) == GameManager.State.Completed, "the completed state");
+        game.Step(60);
+        var index = shooter.m_CurrentShootIndex;
+        game.Step(120);
+        Assert.Equal(index, shooter.m_CurrentShootIndex);
     }
 }
