@@ -15,7 +15,8 @@ public static class MagazineRack
 {
     public const int Magazines = 4;
     public const int SlotsPerMagazine = 4;
-    public const float Spacing = 0.5f;
+    // narrow, so a golfer at the edge of the road keeps his balls on it
+    public const float Spacing = 0.38f;
     public const float BallSize = 0.34f;
 
     /// <summary>Builds the rack under <paramref name="parent"/>, its front a little behind the golfer's heels.</summary>
