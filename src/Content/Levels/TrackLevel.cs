@@ -12,7 +12,8 @@ namespace Fairway.Content.Levels;
 
 /// <summary>
 /// A level scene from the level kit: sky, fog and key light, the level manager with its pool container, the track's
-/// splines with their roads and junction, the scenery, and the runner on the trunk's start.
+/// splines with their roads and junction, the scenery, practice boards along the trunk, and the runner on the trunk's
+/// start.
 /// </summary>
 public sealed class TrackLevel(TrackDesign design)
 {
@@ -38,6 +39,7 @@ public sealed class TrackLevel(TrackDesign design)
         // a green past every end the runner can reach: the trunk's without branches, else each branch's
         if (splines.Count == 1) Scenery.Green(level.Transform, splines[0]);
         for (var i = 1; i < splines.Count; i++) Scenery.Green(level.Transform, splines[i]);
+        PracticeRange.Place(level.Transform, splines[0]);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);
         var runner = runnerObject.GetBehaviour<Runner>()!;

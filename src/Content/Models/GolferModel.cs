@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Engine.Animation;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
@@ -10,6 +11,7 @@ namespace Fairway.Content.Models;
 /// A golfer about 1.9 tall built from primitives: white cap with a peak, shirt, navy trousers, skin, a silver club
 /// in the right hand. It strikes a pose from the runner's animation state: a run cycle whose cadence follows the
 /// ground actually covered (so a held or paused run stands), a tucked jump with the arms up, a cheer, and idle.
+/// While his animator's swing layer plays a swing, the arms, the club and the shoulders are the swing's.
 /// </summary>
 public sealed class GolferModel : Behaviour
 {
@@ -27,6 +29,7 @@ public sealed class GolferModel : Behaviour
     private const float ClubPitch = -12f;
 
     private Runner? runner;
+    private Animator animator = null!;
     private Transform hips = null!;
     private Transform torso = null!;
     private Transform leftHip = null!, rightHip = null!, leftKnee = null!, rightKnee = null!;
@@ -38,6 +41,11 @@ public sealed class GolferModel : Behaviour
     private float phase;
     private float idleTime;
     private GolferPose pose;
+
+    /// <summary>The golfer's animator, with the swing on its second layer.</summary>
+    public Animator Animator => animator;
+    /// <summary>The shirt's parts, which wear the look of the golfer's evolution level.</summary>
+    public List<MeshRenderer> ShirtParts { get; } = [];
 
     /// <summary>
     /// Builds the golfer under <paramref name="parent"/>. The optional <paramref name="shadow"/> is kept on the ground
@@ -55,6 +63,8 @@ public sealed class GolferModel : Behaviour
         var root = new SceneObject("Golfer", parent);
         var model = root.AddBehaviour<GolferModel>();
         model.shadow = shadow;
+        model.animator = root.AddBehaviour<Animator>();
+        model.animator.Controller = GolferSwing.Create();
 
         model.hips = Joint("Hips", root.Transform, new Vector3(0f, HipHeight, 0f));
         Shapes.Create("Pelvis", PrimitiveKind.Box, trousers, new Vector3(0f, 0.02f, 0f), new Vector3(0.4f, 0.2f, 0.25f), model.hips);
@@ -62,7 +72,7 @@ public sealed class GolferModel : Behaviour
         (model.rightHip, model.rightKnee) = Leg("Right", 0.12f, model.hips, trousers, shoe);
 
         model.torso = Joint("Torso", model.hips, new Vector3(0f, 0.06f, 0f));
-        Shapes.Create("Body", PrimitiveKind.Capsule, shirt, new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.3f, 0.28f), model.torso);
+        model.ShirtParts.Add(Shapes.Create("Body", PrimitiveKind.Capsule, shirt, new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.3f, 0.28f), model.torso));
         Shapes.Create("Belt", PrimitiveKind.Cylinder, trousers, new Vector3(0f, 0.03f, 0f), new Vector3(0.42f, 0.08f, 0.27f), model.torso);
         Shapes.Create("Neck", PrimitiveKind.Cylinder, skin, new Vector3(0f, 0.62f, 0f), new Vector3(0.12f, 0.1f, 0.12f), model.torso);
         var head = Joint("Head", model.torso, new Vector3(0f, 0.8f, 0f));
@@ -71,8 +81,8 @@ public sealed class GolferModel : Behaviour
         Shapes.Create("Peak", PrimitiveKind.Box, cap, new Vector3(0f, 0.05f, 0.18f), new Vector3(0.26f, 0.03f, 0.16f), head);
         Shapes.Create("Band", PrimitiveKind.Cylinder, new Material("CapBand", Palette.Coral), new Vector3(0f, 0.04f, -0.01f), new Vector3(0.345f, 0.03f, 0.345f), head);
 
-        (model.leftShoulder, model.leftElbow, _) = Arm("Left", -0.28f, model.torso, shirt, skin);
-        (model.rightShoulder, model.rightElbow, var rightHand) = Arm("Right", 0.28f, model.torso, shirt, skin);
+        (model.leftShoulder, model.leftElbow, _) = Arm("Left", -0.28f, model.torso, shirt, skin, model.ShirtParts);
+        (model.rightShoulder, model.rightElbow, var rightHand) = Arm("Right", 0.28f, model.torso, shirt, skin, model.ShirtParts);
         model.club = Joint("Club", rightHand, Vector3.Zero);
         Shapes.Create("Shaft", PrimitiveKind.Cylinder, silver, new Vector3(0f, -0.42f, 0f), new Vector3(0.035f, 0.84f, 0.035f), model.club);
         Shapes.Create("Grip", PrimitiveKind.Cylinder, shoe, new Vector3(0f, -0.02f, 0f), new Vector3(0.05f, 0.16f, 0.05f), model.club);
@@ -97,10 +107,10 @@ public sealed class GolferModel : Behaviour
         return (hip, knee);
     }
 
-    private static (Transform Shoulder, Transform Elbow, Transform Hand) Arm(string side, float x, Transform torso, Material shirt, Material skin)
+    private static (Transform Shoulder, Transform Elbow, Transform Hand) Arm(string side, float x, Transform torso, Material shirt, Material skin, List<MeshRenderer> sleeves)
     {
         var shoulder = Joint(side + "Shoulder", torso, new Vector3(x, 0.5f, 0f));
-        Shapes.Create("Sleeve", PrimitiveKind.Cylinder, shirt, new Vector3(0f, -UpperArmLength / 2f, 0f), new Vector3(0.13f, UpperArmLength, 0.13f), shoulder);
+        sleeves.Add(Shapes.Create("Sleeve", PrimitiveKind.Cylinder, shirt, new Vector3(0f, -UpperArmLength / 2f, 0f), new Vector3(0.13f, UpperArmLength, 0.13f), shoulder));
         var elbow = Joint(side + "Elbow", shoulder, new Vector3(0f, -UpperArmLength, 0f));
         Shapes.Create("Forearm", PrimitiveKind.Cylinder, skin, new Vector3(0f, -ForearmLength / 2f, 0f), new Vector3(0.1f, ForearmLength, 0.1f), elbow);
         var hand = Joint(side + "Hand", elbow, new Vector3(0f, -ForearmLength, 0f));
@@ -200,14 +210,18 @@ public sealed class GolferModel : Behaviour
         Lift = 0.008f * MathF.Sin(idleTime * 2.2f),
     };
 
+    /// <summary>Whether the swing layer is posing the upper body this frame.</summary>
+    public bool IsSwinging => animator.GetLayerWeight(GolfPlayer.SwingLayer) > 0f && !animator.IsInState(GolfPlayer.SwingLayer, GolferSwing.Ready);
+
     private void Apply()
     {
         hips.LocalPosition = new Vector3(0f, HipHeight + pose.Lift, 0f);
-        torso.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Twist * MathUtil.Deg2Rad) * Pitch(pose.Lean);
         leftHip.LocalRotation = Pitch(pose.LeftHip);
         rightHip.LocalRotation = Pitch(pose.RightHip);
         leftKnee.LocalRotation = Pitch(pose.LeftKnee);
         rightKnee.LocalRotation = Pitch(pose.RightKnee);
+        if (IsSwinging) return;
+        torso.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Twist * MathUtil.Deg2Rad) * Pitch(pose.Lean);
         leftShoulder.LocalRotation = Pitch(pose.LeftShoulder) * Roll(-pose.ArmSpread);
         rightShoulder.LocalRotation = Pitch(pose.RightShoulder) * Roll(pose.ArmSpread);
         leftElbow.LocalRotation = Pitch(pose.LeftElbow);

@@ -1,19 +1,22 @@
 using System.Numerics;
 using Fairway.Content.Models;
+using Fairway.Content.Sounds;
 using Fairway.Engine.Cameras;
+using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
+using Vantor.Feedbacks;
 using Vantor.Game;
 
 namespace Fairway.Content.Templates;
 
 /// <summary>
-/// The running golfer: the root with the follower, the runner and its systems, the movement and rotation
-/// containers carrying the golfer and the trigger of his contacts, his ground shadow, the modifiers and the four
-/// camera rigs. The level sets the follower's spline.
+/// The running golfer: the root with the follower, the runner and its systems, the shooter, the movement and rotation
+/// containers carrying the golfer with his swing, the rack of balls behind him and the trigger of his contacts, his
+/// ground shadow, the modifiers and the four camera rigs. The level sets the follower's spline.
 /// </summary>
 public static class RunnerTemplate
 {
@@ -48,6 +51,7 @@ public static class RunnerTemplate
         var golfer = GolferModel.Create(rotation.Transform, Color.White, Shadow(root.Transform));
         golfer.SceneObject.GetBehavioursInChildren(runner.m_Renderers, includeInactive: true);
         AddTrigger(movement.Transform);
+        AddShooter(root, movement.Transform, golfer);
 
         AddModifiers(root.Transform);
         AddRigs(root.Transform, movement.Transform, runner);
@@ -62,6 +66,50 @@ public static class RunnerTemplate
         box.Size = new Vector3(0.8f, GolferModel.Height, 0.7f);
         box.Center = new Vector3(0f, GolferModel.Height / 2f, 0f);
     }
+
+    /// <summary>
+    /// The shooter on the root, aiming from chest height along the track; the golfer's body with his looks by
+    /// evolution level; the swing's hit event relayed beside his animator; the rack of balls.
+    /// </summary>
+    private static void AddShooter(SceneObject root, Transform movement, GolferModel golfer)
+    {
+        var shooter = root.AddBehaviour<ShooterController>();
+        var ray = new SceneObject("RayOrigin", movement);
+        ray.Transform.LocalPosition = new Vector3(0f, 1.1f, 0.4f);
+        shooter.m_RayObject = ray;
+        shooter.m_RayRadius = 0.15f;
+        shooter.m_RangeMinMax = new Vector2(18f, 40f);
+        shooter.m_SpeedMinMax = new Vector2(0.5f, 3f);
+        shooter.m_EvolveMinMax = new Vector2(0f, 4.99f);
+        shooter.m_InteractionLayerMask = LayerMask.Of(Layers.Target);
+        shooter.m_TrajectoryProjectile = BallTemplate.Template;
+        shooter.m_MagazineManager = MagazineRack.Build(movement);
+        var swing = new SceneObject("ShootFeedback", root.Transform).AddBehaviour<FeedbackSet>();
+        swing.Add(new VantorFeedbackSound { Sfx = GameSounds.Swing, MinVolume = 0.5f, MaxVolume = 0.6f, MinPitch = 0.95f, MaxPitch = 1.05f });
+        shooter.m_ShootFeedback = swing;
+
+        var player = golfer.SceneObject.AddBehaviour<GolfPlayer>();
+        player.m_PlayerAnimator = golfer.Animator;
+        player.m_GolfPlayerMesh.AddRange(golfer.ShirtParts);
+        foreach (var (name, color) in EvolveLooks)
+            player.m_PlayerEvolveList.Add(new GolfPlayer.EvolveData { m_Material = new Material(name, color), m_Sprite = name });
+        var evolve = new SceneObject("EvolveFeedbacks", golfer.Transform).AddBehaviour<FeedbackSet>();
+        evolve.Add(new VantorFeedbackScale { AnimateScaleTarget = golfer.Transform, AnimateScaleDuration = 0.35f, RemapCurveZero = 1f, RemapCurveOne = 1.15f });
+        evolve.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });
+        player.m_EvolveFeedbacks = evolve;
+        shooter.m_GolfPlayer = player;
+        golfer.SceneObject.AddBehaviour<AnimTrigger>().m_ShooterController = shooter;
+    }
+
+    /// <summary>The shirt of each evolution level, lowest first.</summary>
+    private static readonly (string Name, Color Color)[] EvolveLooks =
+    [
+        ("Evolve1", Color.White),
+        ("Evolve2", Palette.Teal),
+        ("Evolve3", Palette.Blue),
+        ("Evolve4", Palette.Purple),
+        ("Evolve5", Palette.Gold),
+    ];
 
     private static Transform Shadow(Transform parent)
     {

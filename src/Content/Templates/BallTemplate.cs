@@ -1,0 +1,49 @@
+using System.Numerics;
+using Fairway.Content.Models;
+using Fairway.Engine.Animation;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+
+namespace Fairway.Content.Templates;
+
+/// <summary>
+/// The golf ball the shooter fires, taken from the host's pool: a small trigger on the "Ball" layer that hits targets
+/// and range walls, a spinning white model, and the arcs of its flight.
+/// </summary>
+public static class BallTemplate
+{
+    public const string Name = "Ball";
+    public const float Radius = 0.16f;
+
+    /// <summary>One template for every runner, so every shot draws on one pool.</summary>
+    public static readonly Template Template = new(Name, Build);
+
+    public static void Build(SceneObject root)
+    {
+        root.Layer = Layers.Ball;
+        var body = root.AddBehaviour<RigidBody>();
+        body.UseGravity = false;
+        var collider = root.AddBehaviour<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = Radius;
+
+        var model = new SceneObject("Model", root.Transform);
+        var mesh = Shapes.Create("Mesh", PrimitiveKind.Sphere, new Material("Ball", Color.White), Vector3.Zero, Vector3.One * (Radius * 2f), model.Transform);
+
+        var bullet = root.AddBehaviour<Bullet>();
+        bullet.m_ImpactLayers = LayerMask.Of(Layers.Target) | LayerMask.Of(Layers.RangeWall);
+        bullet.m_ModelContainer = model;
+        bullet.m_Renderer = mesh;
+        bullet.m_AnimationCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        // a lob whose peak grows with the distance; the hops without a target die away
+        bullet.m_HeightCurve = Arc(1.6f);
+        bullet.m_HeightCurve2 = Arc(0.45f);
+        bullet.m_HeightCurve3 = Arc(0.2f);
+        bullet.m_WithTargetGradient = Gradient.Between(Color.White, Palette.Yellow);
+        bullet.m_WithoutTargetGradient = Gradient.Between(Color.White, Palette.Disabled);
+    }
+
+    private static Curve Arc(float peak) => new(new CurveKey(0f, 0f, 4f * peak, 4f * peak), new CurveKey(0.5f, peak), new CurveKey(1f, 0f, -4f * peak, -4f * peak));
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Fairway.Engine.Animation;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.IncrementalIdle;
+
+/// <summary>One ball place of a magazine: its damage, its slide towards its place in the column, and its flash.</summary>
+public class MagazineSlot : Behaviour
+{
+    /// <summary>The ball's size when no flash runs.</summary>
+    public const float RestScale = 0.8f;
+
+    public float m_Damage = 1f;
+    public FakeProjectile? m_FakeProjectile;
+    public Vector3 m_TargetPosition;
+    public float m_MovementSpeed = 10f;
+    public MeshRenderer? m_RndBall;
+    public float m_HighlightDuration = 1f;
+    public Gradient m_GradientHighlight = new();
+    public Curve m_CurveHighlight = new(new CurveKey(0f, RestScale));
+    public FeedbackSet? m_HighlighFeedbacks;
+
+    private readonly SetupListener listener;
+
+    public MagazineSlot() => listener = new SetupListener(OnSetup, OnPropertyUpgraded);
+
+    protected override void OnEnabled() => listener.Start();
+
+    protected override void OnDisabled() => listener.Stop();
+
+    protected override void OnFrame() => MoveToTargetPosition();
+
+    private void OnSetup(Dictionary<string, object> _params) => SetBaseDamage();
+
+    private void OnPropertyUpgraded(string id, IncrementalValue value)
+    {
+        if (id == "Damage") SetBaseDamage();
+    }
+
+    private void SetBaseDamage() => SetDamage(SetupListener.Current("Damage"));
+
+    public void SetDamage(float damage)
+    {
+        m_Damage = damage;
+        if (m_FakeProjectile is null) return;
+        m_FakeProjectile.m_Damage = damage;
+        m_FakeProjectile.SetVisual();
+    }
+
+    public void MoveToTargetPosition()
+    {
+        var f = MathUtil.Clamp01(Host.Clock.DeltaTime * m_MovementSpeed);
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = local + (m_TargetPosition - local) * f;
+    }
+
+    public void SetPosition(Vector3 position) => m_TargetPosition = new Vector3(0f, position.Y, position.Z);
+
+    public void HighligtMesh()
+    {
+        m_HighlighFeedbacks?.PlayFeedbacks();
+        StartRoutine(Highlight());
+    }
+
+    private IEnumerator Highlight()
+    {
+        var block = new MaterialPropertyBlock();
+        var t = 0f;
+        while (t <= m_HighlightDuration)
+        {
+            t += Host.Clock.DeltaTime;
+            var u = t / m_HighlightDuration;
+            block.SetColor(Material.BaseColor, m_GradientHighlight.Evaluate(u));
+            if (m_RndBall is not null)
+            {
+                m_RndBall.PropertyBlock = block;
+                m_RndBall.Transform.LocalScale = Vector3.One * m_CurveHighlight.Evaluate(u);
+            }
+            yield return null;
+        }
+        block.SetColor(Material.BaseColor, Color.White);
+        if (m_RndBall is null) yield break;
+        m_RndBall.PropertyBlock = block;
+        m_RndBall.Transform.LocalScale = Vector3.One * RestScale;
+    }
+}
