@@ -13,16 +13,6 @@ public class RunnerRunTests
 {
     private static GameManager.State State(GameHarness game) => game.Find<GameManager>().m_State;
 
-    private static Runner ToPlay(GameHarness game)
-    {
-        game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
-        TapToPlayScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "wait-for-player");
-        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
-        return LevelManager.Instance!.m_Runner!;
-    }
-
     private static float Lateral(Runner runner) => runner.m_MovementContainer!.Transform.LocalPosition.X;
 
     [Fact]
@@ -36,7 +26,7 @@ public class RunnerRunTests
         Assert.Equal(0f, runner.m_SplineController!.Distance);
         Assert.Equal(Runner.AnimationState.Idle, runner.m_AnimState);
 
-        ToPlay(game);
+        game.PlayToTheRun();
         game.Step(2);
         Assert.Same(runner.m_VCamShooter, LevelManager.Instance.m_CurrentCam);
         Assert.Same(runner.m_VCamShooter, game.Host.CameraBrain.ActiveRig);
@@ -50,7 +40,7 @@ public class RunnerRunTests
     public void The_debug_win_button_ends_play_and_the_runner_stops_idle()
     {
         using var game = GameHarness.Boot();
-        var runner = ToPlay(game);
+        var runner = game.PlayToTheRun();
         game.Step(30);
         GameScreen.Instance!.OnClickCompleteLevel();
         game.RunUntil(() => State(game) == GameManager.State.Completed, "the completed state");
@@ -66,7 +56,7 @@ public class RunnerRunTests
     public void A_drag_of_100_pixels_moves_the_golfer_3_units_aside()
     {
         using var game = GameHarness.Boot();
-        var runner = ToPlay(game);
+        var runner = game.PlayToTheRun();
         game.Drag(new Vector2(270f, 700f), new Vector2(100f, 0f));
         game.Step(20);
         Assert.Equal(3f, Lateral(runner), 3);
@@ -76,7 +66,7 @@ public class RunnerRunTests
     public void The_arrow_keys_steer_and_the_golfer_turns_towards_them_and_back()
     {
         using var game = GameHarness.Boot();
-        var runner = ToPlay(game);
+        var runner = game.PlayToTheRun();
         game.Host.Input.SetKey(Key.Left, true);
         game.Step(10);
         var yaw = runner.m_RotationContainer!.Transform.LocalEulerAngles.Y;
@@ -93,7 +83,7 @@ public class RunnerRunTests
     public void The_S_key_pauses_and_resumes_the_run()
     {
         using var game = GameHarness.Boot();
-        var runner = ToPlay(game);
+        var runner = game.PlayToTheRun();
         game.PressKey(Key.S);
         var paused = runner.m_SplineController!.Distance;
         game.Step(30);
@@ -113,7 +103,7 @@ public class RunnerRunTests
     public void Steered_hard_both_ways_the_runner_reaches_the_end_of_the_track_without_leaving_the_road(string scene)
     {
         using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"LevelOrder\":{\"m_LevelList\":[\"" + scene + "\"]}}"));
-        var runner = ToPlay(game);
+        var runner = game.PlayToTheRun();
         var follower = runner.m_SplineController!;
         var arrived = false;
         follower.EndReached += _ => arrived = true;

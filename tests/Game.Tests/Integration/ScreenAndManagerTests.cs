@@ -12,15 +12,6 @@ public class ScreenAndManagerTests
 {
     private static GameManager Game(GameHarness game) => game.Find<GameManager>();
 
-    private static void ToPlay(GameHarness game)
-    {
-        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
-        TapToPlayScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingPlayerAct, "wait-for-player");
-        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => Game(game).m_State == GameManager.State.Playing, "play");
-    }
-
     [Fact]
     public void The_rate_us_timer_counts_play_time_only()
     {
@@ -33,7 +24,7 @@ public class ScreenAndManagerTests
         ads.ShowRateUs();
         Assert.Empty(rateUs);
 
-        ToPlay(game);
+        game.PlayToTheRun();
         game.Step(90);
         ads.ShowRateUs();
         Assert.Empty(rateUs);
@@ -49,7 +40,7 @@ public class ScreenAndManagerTests
     public void A_money_pick_up_pays_the_income_multiple_half_a_second_later_rounded_to_even(float income, int paid)
     {
         using var game = GameHarness.Boot();
-        ToPlay(game);
+        game.PlayToTheRun();
         IncrementalManager.Instance!.GetProperty("Income")!.GetCurrentValue().m_Value = income;
         var purse = PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin;
         GameScreen.Instance!.CreateMoneyIncome(5f, new SceneObject("Pick-up").Transform);
@@ -104,7 +95,7 @@ public class ScreenAndManagerTests
     public void A_low_memory_signal_switches_sound_and_haptics_off_until_the_player_turns_them_on()
     {
         using var game = GameHarness.Boot();
-        ToPlay(game);
+        game.PlayToTheRun();
         game.Host.RaiseLowMemory();
         var settings = PlayerData.Instance!.m_Data.m_Settings;
         Assert.False(settings.m_IsSoundOn);

@@ -11,16 +11,6 @@ public class ShootingRunTests
 {
     private static GameManager.State State(GameHarness game) => game.Find<GameManager>().m_State;
 
-    private static Runner ToPlay(GameHarness game)
-    {
-        game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
-        TapToPlayScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "wait-for-player");
-        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
-        game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
-        return LevelManager.Instance!.m_Runner!;
-    }
-
     [Fact]
     public void The_golfer_swings_only_in_play_and_breaks_the_first_board_with_balls()
     {
@@ -32,7 +22,7 @@ public class ShootingRunTests
         game.Step(60);
         Assert.Equal(0, shooter.m_CurrentShootIndex);
 
-        ToPlay(game);
+        game.PlayToTheRun();
         var board = SceneObject.FindAll<PracticeTarget>()[0];
         var health = board.m_ModuleDamageable!;
         var start = health.m_Health;

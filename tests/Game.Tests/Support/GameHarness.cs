@@ -4,6 +4,9 @@ using Fairway.Engine;
 using Fairway.Engine.Input;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
+using Vantor.Game;
+using Vantor.Managers;
+using Vantor.UI;
 
 namespace Fairway.Game.Tests.Support;
 
@@ -80,6 +83,22 @@ public sealed class GameHarness : IDisposable
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return least;
+    }
+
+    public GameManager.State State => Find<GameManager>().m_State;
+
+    /// <summary>Through tap-to-play (when it shows) and the wait for the player, as their buttons would, into the run.</summary>
+    public Runner PlayToTheRun()
+    {
+        RunUntil(() => State is GameManager.State.WaitingTapToPlay or GameManager.State.WaitingPlayerAct, "a play screen");
+        if (State == GameManager.State.WaitingTapToPlay)
+        {
+            TapToPlayScreen.Instance!.OnClickPlayBtn();
+            RunUntil(() => State == GameManager.State.WaitingPlayerAct, "the wait for the player");
+        }
+        WaitPlayerActScreen.Instance!.OnClickPlayBtn();
+        RunUntil(() => State == GameManager.State.Playing, "play");
+        return LevelManager.Instance!.m_Runner!;
     }
 
     public SceneObject Object(string path) =>
