@@ -12,7 +12,7 @@ namespace Fairway.Content.Levels;
 /// <summary>
 /// Gates, barriers, pads and coins along the trunk, halfway between the practice boards, in a repeating round:
 /// a range gate pair, a coin line, a barrier with a jump pad before it, a speed or fly pad with coins after it, a
-/// fire-rate gate pair.
+/// fire-rate gate pair whose better gate is locked.
 /// </summary>
 public static class TrackObjectsA
 {
@@ -32,7 +32,7 @@ public static class TrackObjectsA
             switch (round % 5)
             {
                 case 0:
-                    GatePair(root, trunk, d, side, GateType.Range, 4f + round / 5, -3f);
+                    GatePair(root, trunk, d, side, GateType.Range, 4f + round / 5, -3f, GateTemplate.Template);
                     break;
                 case 1:
                     CoinLine(root, trunk, d - CoinSpacing * 2f, side * 1.6f);
@@ -48,24 +48,25 @@ public static class TrackObjectsA
                     CoinLine(root, trunk, d, 0f);
                     break;
                 default:
-                    GatePair(root, trunk, d, side, GateType.FireRate, 20f, -10f);
+                    // the better gate is locked: shoot it open or take the worse one
+                    GatePair(root, trunk, d, side, GateType.FireRate, 30f, -10f, GateTemplate.Locked);
                     break;
             }
         }
     }
 
     /// <summary>A good gate and a bad one side by side; passing one closes the other.</summary>
-    private static void GatePair(Transform root, Spline trunk, float d, float goodSide, GateType type, float good, float bad)
+    private static void GatePair(Transform root, Spline trunk, float d, float goodSide, GateType type, float good, float bad, Template goodGate)
     {
-        var a = Gate(root, trunk, d, goodSide * GateLane, type, good);
-        var b = Gate(root, trunk, d, -goodSide * GateLane, type, bad);
+        var a = Gate(goodGate, root, trunk, d, goodSide * GateLane, type, good);
+        var b = Gate(GateTemplate.Template, root, trunk, d, -goodSide * GateLane, type, bad);
         a.m_RelatedGates.Add(b);
         b.m_RelatedGates.Add(a);
     }
 
-    private static GateDefault Gate(Transform root, Spline trunk, float d, float lane, GateType type, float value)
+    private static GateDefault Gate(Template template, Transform root, Spline trunk, float d, float lane, GateType type, float value)
     {
-        var gate = Put(GateTemplate.Template, root, trunk, d, lane).GetBehaviour<GateDefault>()!;
+        var gate = Put(template, root, trunk, d, lane).GetBehaviour<GateDefault>()!;
         gate.m_GateType = type;
         gate.m_Value = value;
         return gate;

@@ -42,9 +42,11 @@ public static class BarrierTemplate
             Shapes.Create("Stripe " + (i + 1), PrimitiveKind.Box, i % 2 == 0 ? coral : white, new Vector3(x, Height * 0.7f, 0f), new Vector3(stripe, Height * 0.4f, 0.25f), model);
         }
         var navy = new Material("BarrierLeg", Palette.Navy);
-        Shapes.Create("Leg L", PrimitiveKind.Box, navy, new Vector3(-Width / 2f + 0.3f, Height * 0.25f, 0f), new Vector3(0.15f, Height * 0.5f, 0.6f), model);
-        Shapes.Create("Leg R", PrimitiveKind.Box, navy, new Vector3(Width / 2f - 0.3f, Height * 0.25f, 0f), new Vector3(0.15f, Height * 0.5f, 0.6f), model);
-        Shapes.BlobShadow(Width, Vector3.Zero, model);
+        foreach (var x in (ReadOnlySpan<float>)[-Width / 2f + 0.3f, Width / 2f - 0.3f])
+        {
+            Shapes.Create("Leg", PrimitiveKind.Box, navy, new Vector3(x, Height * 0.25f, 0f), new Vector3(0.15f, Height * 0.5f, 0.6f), model);
+            Shapes.BlobShadow(0.8f, new Vector3(x, 0f, 0f), model);
+        }
         barrier.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Hit, "KnockFeedbacks");
     }
 }
