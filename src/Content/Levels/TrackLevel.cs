@@ -40,6 +40,7 @@ public sealed class TrackLevel(TrackDesign design)
         if (splines.Count == 1) Scenery.Green(level.Transform, splines[0]);
         for (var i = 1; i < splines.Count; i++) Scenery.Green(level.Transform, splines[i]);
         PracticeRange.Place(level.Transform, splines[0]);
+        TrackObjectsA.Place(level.Transform, splines[0]);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);
         var runner = runnerObject.GetBehaviour<Runner>()!;

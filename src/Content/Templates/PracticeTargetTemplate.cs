@@ -50,8 +50,8 @@ public static class PracticeTargetTemplate
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
         damageable.m_MaxHealth = DefaultHealth;
-        damageable.m_DamageFeedbacks = Shake(root.Transform, board);
-        var knockDown = KnockDown(root.Transform, board);
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, board, GameSounds.Hit);
+        var knockDown = TrackFeedbacks.PopAway(root.Transform, board, GameSounds.Break, "KnockDownFeedbacks");
         damageable.m_BreakFeedbacks = knockDown;
         target.m_InteractionFeedback = knockDown;
     }
@@ -77,32 +77,4 @@ public static class PracticeTargetTemplate
     /// <summary>A disc of the face, <paramref name="lift"/> nearer the runner than the face itself.</summary>
     private static void Ring(Transform face, string name, Color color, float diameter, float lift) =>
         Shapes.Create(name, PrimitiveKind.Cylinder, new Material("Target" + name, color), new Vector3(0f, 0.03f + lift, 0f), new Vector3(diameter, 0.06f, diameter), face);
-
-    private static FeedbackSet Shake(Transform root, Transform board)
-    {
-        var set = new SceneObject("DamageFeedbacks", root).AddBehaviour<FeedbackSet>();
-        set.Add(new VantorFeedbackScale { AnimateScaleTarget = board, AnimateScaleDuration = 0.18f, RemapCurveZero = 1f, RemapCurveOne = 1.12f });
-        set.Add(new VantorFeedbackSound { Sfx = GameSounds.Hit });
-        return set;
-    }
-
-    private static FeedbackSet KnockDown(Transform root, Transform board)
-    {
-        var set = new SceneObject("KnockDownFeedbacks", root).AddBehaviour<FeedbackSet>();
-        var shrink = Curve.EaseInOut(0f, 0f, 1f, 1f);
-        set.Add(new VantorFeedbackScale
-        {
-            Mode = VantorFeedbackScale.Modes.ToDestination,
-            AnimateScaleTarget = board,
-            AnimateScaleDuration = 0.22f,
-            RemapCurveZero = 0f,
-            RemapCurveOne = 1f,
-            AnimateScaleX = shrink,
-            AnimateScaleY = shrink,
-            AnimateScaleZ = shrink,
-            DestinationScale = new Vector3(0.01f),
-        });
-        set.Add(new VantorFeedbackSound { Sfx = GameSounds.Break });
-        return set;
-    }
 }

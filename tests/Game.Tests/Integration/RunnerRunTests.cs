@@ -118,7 +118,8 @@ public class RunnerRunTests
             var spline = follower.Spline!;
             var feet = runner.m_MovementContainer!.Transform.Position;
             var nearest = spline.ToWorld(spline.GetNearest(spline.Transform.InverseTransformPoint(feet)));
-            widest = MathF.Max(widest, Vector3.Distance(nearest.Position, feet));
+            // across the road only: pads lift him off it
+            widest = MathF.Max(widest, Vector3.Distance(nearest.Position, feet with { Y = nearest.Position.Y }));
             return arrived;
         }, "the end of the track", maxFrames: 60 * 60);
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Fairway.Content.Models;
+using Fairway.Content.Sounds;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Game;
+
+namespace Fairway.Content.Templates;
+
+/// <summary>
+/// A gate across half the road: two white posts holding a see-through panel coloured by the value's sign, its
+/// title and signed value above, on the "Target" layer so balls can raise it. The level sets kind and value.
+/// </summary>
+public static class GateTemplate
+{
+    public const string Name = "Gate";
+    public const float Width = 4.3f;
+    public const float Height = 2.8f;
+    private const float PostSize = 0.22f;
+
+    public const int LockHits = 3;
+    private const int LockPlates = LockHits;
+    // in front of the panel, so runner and balls meet the lock first
+    private const float LockAhead = -0.6f;
+
+    public static readonly Template Template = new(Name, Build);
+
+    /// <summary>A gate whose opening is barred by a lock of plates that balls knock off, one per hit.</summary>
+    public static readonly Template Locked = new("LockedGate", root =>
+    {
+        Build(root);
+        var gate = root.GetBehaviour<GateDefault>()!;
+        gate.m_UseLockObstacle = true;
+        gate.m_LockObstacleHitCount = LockHits;
+        gate.m_LockObstacle = Lock(root.Transform, LockHits);
+    });
+
+    public static void Build(SceneObject root)
+    {
+        root.Layer = Layers.Target;
+        var gate = root.AddBehaviour<GateDefault>();
+        gate.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        gate.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        gate.m_Preset = GatePresets.Default;
+        gate.m_IncreaseMultiplier = 1f;
+        var box = root.AddBehaviour<BoxCollider>();
+        box.Center = new Vector3(0f, Height / 2f, 0f);
+        box.Size = new Vector3(Width, Height, 0.3f);
+        gate.m_Colliders.Add(box);
+
+        var model = new SceneObject("Model", root.Transform).Transform;
+        var white = new Material("GatePost", Color.White);
+        Shapes.Create("Post L", PrimitiveKind.Box, white, new Vector3(-Width / 2f, Height / 2f, 0f), new Vector3(PostSize, Height, PostSize), model);
+        Shapes.Create("Post R", PrimitiveKind.Box, white, new Vector3(Width / 2f, Height / 2f, 0f), new Vector3(PostSize, Height, PostSize), model);
+        Shapes.Create("Top", PrimitiveKind.Box, white, new Vector3(0f, Height, 0f), new Vector3(Width + PostSize, PostSize, PostSize), model);
+        var panel = Shapes.Create("Panel", PrimitiveKind.Box, new Material("GatePanel", Palette.GateZero), new Vector3(0f, Height / 2f, 0f), new Vector3(Width - PostSize, Height - PostSize, 0.05f), model);
+        gate.m_RendererFrames.Add(panel);
+
+        gate.m_TypeText = Shapes.Label("", new Vector3(0f, Height * 0.7f, 0f), 0.36f, root.Transform);
+        gate.m_ValueText = Shapes.Label("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, root.Transform);
+        gate.m_TypeText.MinPixelSize = 4f;
+        gate.m_ValueText.MinPixelSize = 6f;
+
+        gate.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Gate, "PassFeedbacks");
+    }
+
+    private static ObstacleGateLock Lock(Transform gate, int hits)
+    {
+        var root = new SceneObject("Lock", gate) { Layer = Layers.Target };
+        root.Transform.LocalPosition = new Vector3(0f, 0f, LockAhead);
+        var obstacle = root.AddBehaviour<ObstacleGateLock>();
+        obstacle.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        obstacle.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        var box = root.AddBehaviour<BoxCollider>();
+        box.Center = new Vector3(0f, Height / 2f, 0f);
+        box.Size = new Vector3(Width - PostSize, Height - PostSize, 0.3f);
+        obstacle.m_Colliders.Add(box);
+        var damageable = root.AddBehaviour<ModuleDamageable>();
+        damageable.m_UseModule = true;
+        damageable.m_HealhType = ModuleDamageable.HealthType.HitCount;
+        damageable.m_MaxHitCount = hits;
+
+        var navy = new Material("LockPlate", Palette.Navy);
+        var silver = new Material("LockPlateAlt", Palette.Silver);
+        var step = (Height - PostSize) / LockPlates;
+        // the top plate falls first
+        for (var i = 0; i < LockPlates; i++)
+        {
+            var y = Height - PostSize / 2f - step * (i + 0.5f);
+            var plate = Shapes.Create("Plate " + (i + 1), PrimitiveKind.Box, i % 2 == 0 ? navy : silver, new Vector3(0f, y, 0f), new Vector3(Width - PostSize, step * 0.8f, 0.12f), root.Transform);
+            obstacle.m_Plates.Add(plate.Transform);
+        }
+        obstacle.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, root.Transform, GameSounds.Hit, "KnockFeedbacks");
+        return obstacle;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Fairway.Content.Models;
+using Fairway.Content.Sounds;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Game;
+
+namespace Fairway.Content.Templates;
+
+/// <summary>
+/// A gold coin standing on the road at chest height, worth the level's money row; it pops away with a chime when
+/// the runner takes it. On the "Target" layer, so a ball that meets it is swallowed.
+/// </summary>
+public static class MoneyTemplate
+{
+    public const string Name = "Money";
+    public const float Diameter = 0.8f;
+    public const float CentreHeight = 0.9f;
+
+    public static readonly Template Template = new(Name, Build);
+
+    private static readonly Lazy<Material[]> Materials = new(() => [new Material("CoinFace", Palette.Gold), new Material("CoinRim", Palette.GoldRim)]);
+
+    public static void Build(SceneObject root)
+    {
+        root.Layer = Layers.Target;
+        var money = root.AddBehaviour<CollectibleMoney>();
+        money.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        money.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        var box = root.AddBehaviour<BoxCollider>();
+        box.Center = new Vector3(0f, CentreHeight, 0f);
+        box.Size = new Vector3(Diameter, Diameter, 0.4f);
+        money.m_Colliders.Add(box);
+
+        var model = new SceneObject("Model", root.Transform).Transform;
+        var coin = Shapes.Create("Coin", CoinMesh.Mesh, Materials.Value[0], new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter), model);
+        coin.SharedMaterials = Materials.Value;
+        Shapes.BlobShadow(Diameter * 0.7f, Vector3.Zero, model);
+        money.m_InteractionFeedback = TrackFeedbacks.PopAway(root.Transform, model, GameSounds.Coin);
+    }
+}

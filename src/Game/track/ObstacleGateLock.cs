@@ -1,0 +1,53 @@
+using System.Numerics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Scenes;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// The lock in a gate's opening: it shows one plate per hit it takes, and every ball knocks the next plate off in
+/// a tumble.
+/// </summary>
+public class ObstacleGateLock : Obstacle
+{
+    public const float PlateLifeSeconds = 5f;
+
+    public List<Transform> m_Plates = [];
+    private readonly List<Transform> tempList = [];
+
+    protected override void OnBeforeFirstFrame() => Customize();
+
+    public override void Damage(Bullet bullet, Vector3 hitPoint)
+    {
+        base.Damage(bullet, hitPoint);
+        FallPlate();
+    }
+
+    private void Customize()
+    {
+        var hits = m_ModuleDamageable?.m_MaxHitCount ?? 0f;
+        tempList.Clear();
+        for (var i = 0; i < m_Plates.Count; i++)
+        {
+            if (hits >= i + 1) tempList.Add(m_Plates[i]);
+            else m_Plates[i].SceneObject.SetActive(false);
+        }
+    }
+
+    private void FallPlate()
+    {
+        if (tempList.Count == 0)
+        {
+            ToggleColliders(false);
+            return;
+        }
+        var plate = tempList[0];
+        tempList.RemoveAt(0);
+        plate.SceneObject.AddBehaviour<BoxCollider>();
+        var body = plate.SceneObject.AddBehaviour<RigidBody>();
+        var push = new Vector3(Host.Random.Range(-7.5f, 7.5f), Host.Random.Range(5, 10), 0f);
+        body.AddForce(push, ForceMode.Impulse);
+        body.AddTorque(push, ForceMode.Impulse);
+        SceneObject.Destroy(plate.SceneObject, PlateLifeSeconds);
+    }
+}
