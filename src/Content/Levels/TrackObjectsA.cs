@@ -11,7 +11,7 @@ namespace Fairway.Content.Levels;
 
 /// <summary>
 /// Gates, barriers, pads and coins along the trunk, halfway between the practice boards, in a repeating round:
-/// a range gate pair, a coin line, a barrier with a jump pad before it, a speed or fly pad with coins after it, a
+/// a range gate pair, a coin line beside a rival, a barrier with a jump pad before it, a speed or fly pad with coins after it, a
 /// fire-rate gate pair whose better gate is locked.
 /// </summary>
 public static class TrackObjectsA
@@ -36,6 +36,7 @@ public static class TrackObjectsA
                     break;
                 case 1:
                     CoinLine(root, trunk, d - CoinSpacing * 2f, side * 1.6f);
+                    Put(EnemyTemplate.Template, root, trunk, d + 3f, -side * 1.6f);
                     break;
                 case 2:
                     Put(PadTemplate.Jump, root, trunk, d - 6f, side * 2.4f);

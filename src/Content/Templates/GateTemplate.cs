@@ -57,6 +57,7 @@ public static class GateTemplate
         Shapes.Create("Top", PrimitiveKind.Box, white, new Vector3(0f, Height, 0f), new Vector3(Width + PostSize, PostSize, PostSize), model);
         var panel = Shapes.Create("Panel", PrimitiveKind.Box, new Material("GatePanel", Palette.GateZero), new Vector3(0f, Height / 2f, 0f), new Vector3(Width - PostSize, Height - PostSize, 0.05f), model);
         gate.m_RendererFrames.Add(panel);
+        Sticks(model, gate);
 
         gate.m_TypeText = Shapes.Label("", new Vector3(0f, Height * 0.7f, 0f), 0.36f, root.Transform);
         gate.m_ValueText = Shapes.Label("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, root.Transform);
@@ -94,5 +95,17 @@ public static class GateTemplate
         }
         obstacle.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, root.Transform, GameSounds.Hit, "KnockFeedbacks");
         return obstacle;
+    }
+
+    /// <summary>A white level line in the panel that rises from its foot to its top as the shown value grows.</summary>
+    private static void Sticks(Transform model, GateDefault gate)
+    {
+        var holder = new SceneObject("Sticks", model).Transform;
+        var span = Height - 2f * PostSize;
+        holder.LocalPosition = new Vector3(0f, Height / 2f, 0f);
+        // the sticks travel ±2.5 in the holder's units
+        holder.LocalScale = new Vector3(1f, span / (2f * GateDefault.SticksHalfTravel), 1f);
+        var stick = Shapes.Create("Stick", PrimitiveKind.Box, new Material("GateStick", Color.White), Vector3.Zero, new Vector3(Width - PostSize, 0.12f / holder.LocalScale.Y, 0.07f), holder);
+        gate.m_Sticks.Add(stick.Transform);
     }
 }

@@ -9,7 +9,7 @@ using Vantor.Game;
 namespace Fairway.Content.Templates;
 
 /// <summary>
-/// A gold coin standing on the road at chest height, worth the level's money row; it pops away with a chime when
+/// A gold coin spinning on the road at chest height, worth the level's money row; it pops away with a chime when
 /// the runner takes it. On the "Target" layer, so a ball that meets it is swallowed.
 /// </summary>
 public static class MoneyTemplate
@@ -36,6 +36,7 @@ public static class MoneyTemplate
         var model = new SceneObject("Model", root.Transform).Transform;
         var coin = Shapes.Create("Coin", CoinMesh.Mesh, Materials.Value[0], new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter), model);
         coin.SharedMaterials = Materials.Value;
+        coin.SceneObject.AddBehaviour<Spin>();
         Shapes.BlobShadow(Diameter * 0.7f, Vector3.Zero, model);
         money.m_InteractionFeedback = TrackFeedbacks.PopAway(root.Transform, model, GameSounds.Coin);
     }

@@ -49,6 +49,7 @@ public sealed class GateTests : IDisposable
         Assert.Equal("-20", gate.m_ValueText!.Text);
         Assert.Equal("RANGE", gate.m_TypeText!.Text);
         Assert.Equal(gate.m_Preset!.m_TypeParameters[0].m_NegativeColor, FrameColor(gate));
+        Assert.Equal(-GateDefault.SticksHalfTravel, gate.m_Sticks[0].LocalPosition.Y);
 
         rig.Run(2f);
 
@@ -73,6 +74,8 @@ public sealed class GateTests : IDisposable
 
         gate.Damage(rig.Ball(2.5f), gate.Transform.Position);
         Assert.Equal("+2.5", gate.m_ValueText.Text);
+        // a quarter of the full ten: a quarter of the way up
+        Assert.Equal(-1.25f, gate.m_Sticks[0].LocalPosition.Y, 4);
     }
 
     [Fact]
