@@ -19,11 +19,11 @@ public static class PracticeRange
     public const float ClearOfEnd = 20f;
     private static readonly float[] Lanes = [0f, -1.6f, 1.6f, 0f, 1.6f, -1.6f];
 
-    public static void Place(Transform parent, Spline trunk)
+    public static void Place(Transform parent, Spline trunk, int boards = int.MaxValue)
     {
         var root = new SceneObject("Practice Boards", parent).Transform;
         var index = 0;
-        for (var d = FirstAt; d <= trunk.Length - ClearOfEnd; d += Spacing, index++)
+        for (var d = FirstAt; d <= trunk.Length - ClearOfEnd && index < boards; d += Spacing, index++)
         {
             var s = trunk.ToWorld(trunk.EvaluateAtDistance(d));
             var at = s.Position + s.Right * Lanes[index % Lanes.Length];

@@ -39,7 +39,7 @@ public sealed class TrackLevel(TrackDesign design)
         // a green past every end the runner can reach: the trunk's without branches, else each branch's
         if (splines.Count == 1) Scenery.Green(level.Transform, splines[0]);
         for (var i = 1; i < splines.Count; i++) Scenery.Green(level.Transform, splines[i]);
-        PracticeRange.Place(level.Transform, splines[0]);
+        ShootingCourse.Place(level.Transform, splines[0]);
         TrackObjectsA.Place(level.Transform, splines[0]);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);

@@ -23,6 +23,7 @@ public static class RunnerTemplate
     public const string Name = "Runner";
     /// <summary>The tag of the runner's trigger, which the track objects let interact.</summary>
     public const string PlayerTag = "Player";
+    public const float ShortestReach = 18f;
 
     public static void Build(SceneObject root)
     {
@@ -52,6 +53,7 @@ public static class RunnerTemplate
         golfer.SceneObject.GetBehavioursInChildren(runner.m_Renderers, includeInactive: true);
         AddTrigger(movement.Transform);
         AddShooter(root, movement.Transform, golfer);
+        runner.m_RunnerShooterController = AddShotData(root);
 
         AddModifiers(root.Transform);
         AddRigs(root.Transform, movement.Transform, runner);
@@ -68,6 +70,25 @@ public static class RunnerTemplate
     }
 
     /// <summary>
+    /// The shot values on the root, with the range wall that swallows balls beyond the golfer's reach: it keeps the
+    /// shot range past the shortest reach of the swing.
+    /// </summary>
+    private static RunnerShooterController AddShotData(SceneObject root)
+    {
+        var shots = root.AddBehaviour<RunnerShooterController>();
+        var reach = new SceneObject("RangeWallAnchor", root.Transform);
+        reach.Transform.LocalPosition = new Vector3(0f, 0f, ShortestReach);
+        var wall = new SceneObject("RangeWall", reach.Transform) { Layer = Layers.RangeWall };
+        wall.AddBehaviour<RangeWall>();
+        var box = wall.AddBehaviour<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 2f, 0f);
+        box.Size = new Vector3(14f, 6f, 0.3f);
+        shots.m_RangeWall = wall;
+        return shots;
+    }
+
+    /// <summary>
     /// The shooter on the root, aiming from chest height along the track; the golfer's body with his looks by
     /// evolution level; the swing's hit event relayed beside his animator; the rack of balls.
     /// </summary>
@@ -78,7 +99,7 @@ public static class RunnerTemplate
         ray.Transform.LocalPosition = new Vector3(0f, 1.1f, 0.4f);
         shooter.m_RayObject = ray;
         shooter.m_RayRadius = 0.15f;
-        shooter.m_RangeMinMax = new Vector2(18f, 40f);
+        shooter.m_RangeMinMax = new Vector2(ShortestReach, 40f);
         shooter.m_SpeedMinMax = new Vector2(0.5f, 3f);
         shooter.m_EvolveMinMax = new Vector2(0f, 4.99f);
         shooter.m_InteractionLayerMask = LayerMask.Of(Layers.Target);

@@ -52,6 +52,7 @@ public class Runner : Behaviour
     public SpeedSystem? m_SpeedSystem;
     public JumpSystem? m_JumpSystem;
     public FlySystem? m_FlySystem;
+    public RunnerShooterController? m_RunnerShooterController;
 
     private readonly Action<Dictionary<string, object>> onPlayStart;
     private readonly Action<Dictionary<string, object>> onPlayEnd;

@@ -202,7 +202,7 @@ public class Bullet : Behaviour
         if (!LayerMask.Contains(m_ImpactLayers, other.Layer)) return;
         var damageable = other.SceneObject.GetBehaviourInParent<IDamageable>(includeInactive: true);
         if (damageable is null) return;
-        if (impactParticle is not null && other.Layer != Layers.RangeWall)
+        if (impactParticle is not null && other.Layer != Layers.RangeWall && damageable is not CapacityUpgrade and not PlayerUpgrade)
         {
             var up = UpOnto(other.Transform.Position);
             SceneObject.Destroy(SceneObject.Instantiate(impactParticle, Transform.Position, up), ImpactLifetime);

@@ -19,7 +19,7 @@ internal sealed class ShootingRig : IDisposable
         var variables = GameAssets.NewRemoteVariables("A");
         variables.m_IncrementalData = new Vantor.Data.Remote.IncrementalData
         {
-            m_List = [Property("Capacity", capacity), Property("Damage", damage), Property("Speed", speed), Property("Evolve", evolve)],
+            m_List = [Property("Capacity", capacity), Property("Damage", damage), Property("Speed", speed), Property("Evolve", evolve), Property("FireRate", 1f), Property("Range", 0f)],
         };
         GameAssets.Register(Host, variables);
         Incremental = new SceneObject("Incremental").AddBehaviour<IncrementalManager>();

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Fairway.Content.Models;
+using Fairway.Content.Sounds;
+using Fairway.Engine.Animation;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Feedbacks;
+using Vantor.Game;
+
+namespace Fairway.Content.Templates;
+
+/// <summary>
+/// The experience box: a teal crate in the middle of the road whose lid opens as balls hit it, showing one more
+/// experience ball on top per hit. Once the runner is past it, the open balls pop out onto the conveyor lane on the
+/// left of the road, which carries them to the capacity gate ahead.
+/// </summary>
+public static class CapacityUpgradeTemplate
+{
+    public const string Name = "CapacityUpgrade";
+    public const float BoxSize = 1.3f;
+    public const int Balls = 3;
+    public const float Threshold = 0.5f;
+    public const float ExpPerBall = 1f;
+    /// <summary>The conveyor lane, to the left of the road.</summary>
+    public const float LaneX = -6.5f;
+    public const float LaneHeight = 0.5f;
+    public const float ExpBallRadius = 0.22f;
+
+    public static readonly Template Template = new(Name, Build);
+
+    public static void Build(SceneObject root)
+    {
+        root.Layer = Layers.Target;
+        var upgrade = root.AddBehaviour<CapacityUpgrade>();
+        var collider = root.AddBehaviour<BoxCollider>();
+        collider.Center = new Vector3(0f, BoxSize / 2f, 0f);
+        collider.Size = Vector3.One * BoxSize;
+        upgrade.m_Colliders.Add(collider);
+        var point = new SceneObject("TargetPoint", root.Transform).Transform;
+        point.LocalPosition = new Vector3(0f, BoxSize * 0.6f, 0f);
+        upgrade.m_TargetPoint = point;
+
+        var container = new SceneObject("Container", root.Transform);
+        upgrade.m_Container = container;
+        var crate = OpeningBoxModel.Create("Crate", new Material("ExpBox", Palette.Teal), new Material("ExpBoxLid", Palette.Teal), new Material("ExpBoxInside", Palette.Navy), new Vector3(0f, BoxSize / 2f, 0f), container.Transform);
+        crate.Transform.LocalScale = Vector3.One * BoxSize;
+        upgrade.m_Renderer = crate.Body;
+        Shapes.BlobShadow(BoxSize * 1.3f, Vector3.Zero, root.Transform);
+        var text = Shapes.Label("0", new Vector3(0f, BoxSize + 1.1f, 0f), 0.45f, root.Transform);
+        text.Color = Palette.Teal;
+        text.MinPixelSize = 4f;
+        upgrade.m_TxtCount = text;
+
+        var lane = new SceneObject("Lane", root.Transform).Transform;
+        lane.LocalPosition = new Vector3(LaneX, LaneHeight, 0f);
+        var ballMaterial = new Material("ExpBall", Palette.Yellow);
+        for (var i = 0; i < Balls; i++)
+        {
+            upgrade.m_DamageList.Add(Threshold);
+            upgrade.m_ClosedUpgradeList.Add(ExpBall(root.Transform, lane, ballMaterial, i));
+        }
+
+        var damageable = root.AddBehaviour<ModuleDamageable>();
+        damageable.m_UseModule = true;
+        damageable.m_HealhType = ModuleDamageable.HealthType.Infinity;
+        var hit = new SceneObject("DamageFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
+        hit.Add(new VantorFeedbackScale { AnimateScaleTarget = container.Transform, AnimateScaleDuration = 0.15f, RemapCurveZero = 1f, RemapCurveOne = 1.08f });
+        hit.Add(new VantorFeedbackSound { Sfx = GameSounds.Hit });
+        damageable.m_DamageFeedbacks = hit;
+        var gone = new SceneObject("DestroyFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
+        gone.Add(Shrink(container.Transform));
+        upgrade.m_DestroyFB = gone;
+        var passed = new SceneObject("InteractionFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
+        passed.Add(Shrink(container.Transform));
+        passed.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });
+        upgrade.m_InteractionFeedback = passed;
+    }
+
+    /// <summary>An experience ball waiting switched off on the crate's lid, kinematic until it pops out.</summary>
+    private static ExpBallController ExpBall(Transform root, Transform lane, Material material, int index)
+    {
+        var obj = new SceneObject("ExpBall " + (index + 1), root);
+        obj.Transform.LocalPosition = new Vector3((index - (Balls - 1) / 2f) * 0.5f, BoxSize + ExpBallRadius + 0.05f, 0f);
+        var body = obj.AddBehaviour<RigidBody>();
+        body.IsKinematic = true;
+        // it pops out sideways and floats onto the lane rather than dropping through the road
+        body.UseGravity = false;
+        var sphere = obj.AddBehaviour<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = ExpBallRadius;
+        Shapes.Create("Mesh", PrimitiveKind.Sphere, material, Vector3.Zero, Vector3.One * (ExpBallRadius * 2f), obj.Transform);
+        var ball = obj.AddBehaviour<ExpBallController>();
+        ball.m_Rigidbody = body;
+        ball.m_Exp = ExpPerBall;
+        ball.m_Lane = lane;
+        var reached = new SceneObject("ExpGainedFeedbacks", obj.Transform).AddBehaviour<FeedbackSet>();
+        reached.Add(new VantorFeedbackSound { Sfx = GameSounds.Coin });
+        ball.m_ExpGainedFB = reached;
+        obj.SetActive(false);
+        return ball;
+    }
+
+    private static VantorFeedbackScale Shrink(Transform target)
+    {
+        var curve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        return new VantorFeedbackScale
+        {
+            Mode = VantorFeedbackScale.Modes.ToDestination,
+            AnimateScaleTarget = target,
+            AnimateScaleDuration = 0.25f,
+            RemapCurveZero = 0f,
+            RemapCurveOne = 1f,
+            AnimateScaleX = curve,
+            AnimateScaleY = curve,
+            AnimateScaleZ = curve,
+            DestinationScale = new Vector3(0.01f),
+        };
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Routines;
+using Fairway.Engine.Scenes;
+using Vantor.Core.Utilities;
+using Vantor.Managers;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// A gate beside the experience lane: experience balls that reach it fill its thresholds, each passed one readies a
+/// magazine slot, and the runner running through it flies the readied slots into the magazine.
+/// </summary>
+public class CapacityGate : Interactable
+{
+    public const string GateTag = "CapacityGate";
+
+    public WorldText? m_TxtCount;
+    public FeedbackSet? m_ExpGainedFB;
+    public List<float> m_NeededExpList = [];
+    public int m_CapacityWillGained;
+    public float m_ExpGained;
+    public int m_MaxCapacityCanGained;
+    public List<SceneObject> m_SlotList = [];
+    private bool isInteracted;
+    private int shownCount = -1;
+
+    private readonly Action<Dictionary<string, object>> onPlayStart;
+
+    public CapacityGate() => onPlayStart = OnPlayStart;
+
+    protected override void OnEnabled()
+    {
+        if (EventManager.Instance is not null) EventManager.StartListening("PlayStart", onPlayStart);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (EventManager.Instance is not null) EventManager.StopListening("PlayStart", onPlayStart);
+    }
+
+    public void OnPlayStart(Dictionary<string, object> _params)
+    {
+        if (ShooterController.Instance?.m_MagazineManager is { } magazine) m_MaxCapacityCanGained = magazine.GetMaxCapacityCanGained();
+    }
+
+    public void ExpGained(float expValue)
+    {
+        m_ExpGained += expValue;
+        m_ExpGainedFB?.PlayFeedbacks();
+        if (m_NeededExpList.Count == 0) return;
+        if (m_CapacityWillGained >= m_MaxCapacityCanGained)
+        {
+            m_CapacityWillGained = m_MaxCapacityCanGained;
+            return;
+        }
+        while (m_ExpGained > m_NeededExpList[0])
+        {
+            m_ExpGained -= m_NeededExpList[0];
+            m_NeededExpList.RemoveAt(0);
+            m_CapacityWillGained++;
+            if (m_CapacityWillGained >= m_MaxCapacityCanGained)
+            {
+                m_CapacityWillGained = m_MaxCapacityCanGained;
+                return;
+            }
+            if (m_NeededExpList.Count == 0) return;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (isInteracted) return;
+        var f = MathUtil.Clamp01(5f * Host.Clock.DeltaTime);
+        for (var i = 0; i < m_SlotList.Count; i++)
+        {
+            var slot = m_SlotList[i].Transform;
+            var goal = i < m_CapacityWillGained ? Vector3.One : Vector3.Zero;
+            slot.LocalScale += (goal - slot.LocalScale) * f;
+        }
+        // the count changes seldom: no new text while it stands
+        if (m_TxtCount is null || shownCount == m_CapacityWillGained) return;
+        shownCount = m_CapacityWillGained;
+        m_TxtCount.Text = m_CapacityWillGained.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void OnInteraction(Collider other)
+    {
+        base.OnInteraction(other);
+        isInteracted = true;
+        StartRoutine(IE_AddCapacity());
+    }
+
+    private IEnumerator IE_AddCapacity()
+    {
+        yield return Wait.Seconds(1f);
+        var magazine = ShooterController.Instance?.m_MagazineManager;
+        if (magazine is null) yield break;
+        for (var i = 0; i < m_CapacityWillGained && i < m_SlotList.Count; i++)
+        {
+            m_SlotList[i].Transform.SetParent(magazine.Transform, keepWorldPose: true);
+            Utilities.DOLocalMove(m_SlotList[i], Vector3.Zero, 0.25f, null);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.3f);
+        var count = m_CapacityWillGained;
+        for (var i = 0; i < count && i < m_SlotList.Count; i++) SceneObject.Destroy(m_SlotList[i]);
+        magazine.AddCapacity(count);
+    }
+}

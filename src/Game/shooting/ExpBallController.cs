@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Fairway.Engine.Feedbacks;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Routines;
+using Fairway.Engine.Scenes;
+using Vantor.Data.Remote;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// One experience ball of a box: it pops out to the side, drops onto the conveyor lane and rides it forward, handing
+/// its experience to every capacity gate it runs into.
+/// </summary>
+public class ExpBallController : Behaviour
+{
+    public const float PopOutSeconds = 0.5f;
+    public const float ToLaneSeconds = 0.1f;
+
+    public RigidBody? m_Rigidbody;
+    public float m_Exp;
+    public FeedbackSet? m_ExpGainedFB;
+    /// <summary>The conveyor lane beside the track: its position lies on the lane, its forward runs along it.</summary>
+    public Transform? m_Lane;
+    private bool onLane;
+    private Vector3 laneForward = Vector3.UnitZ;
+
+    public float m_ConveyorSpeed => RemoteVariables.Instance!.m_Parameters.m_ConveyorSpeed;
+
+    public float m_Force => RemoteVariables.Instance!.m_Parameters.m_Force;
+
+    public void Launch() => StartRoutine(IE_Launch());
+
+    internal IEnumerator IE_Launch()
+    {
+        var lane = m_Lane;
+        Transform.SetParent(null, keepWorldPose: true);
+        if (m_Rigidbody is not null)
+        {
+            m_Rigidbody.IsKinematic = false;
+            var force = m_Force;
+            m_Rigidbody.AddForce(new Vector3(-force, Host.Random.Range(-0.2f, 0.7f) * force, 0f), ForceMode.Impulse);
+        }
+        yield return Wait.Seconds(PopOutSeconds + Host.Random.Range(0f, PopOutSeconds));
+        var start = Transform.Position;
+        var end = lane is null ? start : OnLane(lane, start);
+        if (lane is not null) laneForward = lane.Forward;
+        if (m_Rigidbody is not null) m_Rigidbody.IsKinematic = true;
+        for (var timer = 0f; timer < ToLaneSeconds; timer += Host.Clock.DeltaTime)
+        {
+            Transform.Position = start + (end - start) * Math.Clamp(timer / ToLaneSeconds, 0f, 1f);
+            yield return null;
+        }
+        Transform.Position = end;
+        onLane = true;
+    }
+
+    /// <summary>The lane point level with <paramref name="at"/> along the lane.</summary>
+    private static Vector3 OnLane(Transform lane, Vector3 at) => lane.Position + lane.Forward * Vector3.Dot(at - lane.Position, lane.Forward);
+
+    protected override void OnFrame()
+    {
+        if (onLane) Transform.Position += laneForward * (Host.Clock.DeltaTime * m_ConveyorSpeed);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!string.Equals(other.Tag, CapacityGate.GateTag, StringComparison.Ordinal)) return;
+        var gate = other.SceneObject.GetBehaviourInParent<CapacityGate>();
+        if (gate is null) return;
+        gate.ExpGained(m_Exp);
+        m_ExpGainedFB?.PlayFeedbacks();
+    }
+}

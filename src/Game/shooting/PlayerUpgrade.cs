@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Fairway.Engine.Physics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Core.Utilities;
+using Vantor.Data.Local;
+using Vantor.Data.Remote;
+using Vantor.Managers;
+
+namespace Vantor.Game;
+
+/// <summary>
+/// The player upgrade: a target that never breaks. Every ball on it pays its income into the level, and while it has
+/// health each hit also raises the golfer's evolution a moment later and sends a coin to the counter.
+/// </summary>
+public class PlayerUpgrade : Interactable
+{
+    public const float HitDelay = 0.5f;
+    private static readonly object OneCoin = 1;
+    private static readonly object WithEffect = true;
+
+    public WorldText? m_ValueText;
+    public SceneObject? m_MovementTargetPosition;
+    public float m_MovementDuration = 1f;
+    public float m_EvolutionMultiplier = 0.01f;
+    private readonly Queue<float> pendingHits = new();
+    private readonly Action handleHit;
+    private readonly Action<Dictionary<string, object>> onLevelSetupEnd;
+    private readonly Dictionary<string, object> insideHole = new(StringComparer.Ordinal);
+
+    public PlayerUpgrade()
+    {
+        handleHit = HandleHit;
+        onLevelSetupEnd = OnLevelSetupEnd;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (EventManager.Instance is not null) EventManager.StartListening(SetupListener.SetupEvent, onLevelSetupEnd);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (EventManager.Instance is not null) EventManager.StopListening(SetupListener.SetupEvent, onLevelSetupEnd);
+    }
+
+    private void OnLevelSetupEnd(Dictionary<string, object> _params) => Setup();
+
+    /// <summary>Harder and slower to evolve on every loop of the level list.</summary>
+    public void Setup()
+    {
+        var module = m_ModuleDamageable!;
+        var parameters = RemoteVariables.Instance!.m_Parameters;
+        var n = PlayerData.Instance!.m_Data.m_LevelLoopCount;
+        module.m_MaxHealth += parameters.m_PlayerUpgradeHealthAddPerLoop * n;
+        module.CalculateHealth();
+        if (n > 0) m_EvolutionMultiplier /= parameters.m_PlayerUpgradeEvolutionDecreasePerLoopDivide * (n + 1);
+        ShowHealth();
+    }
+
+    /// <summary>Income on every hit; the ball flies on.</summary>
+    public override void Damage(Bullet bullet, Vector3 hitPoint)
+    {
+        if (LevelManager.Instance is { } level) level.currentInGameCurrency += bullet.m_Income;
+        var module = m_ModuleDamageable!;
+        if (module.m_Health <= 0f)
+        {
+            module.m_DamageFeedbacks?.PlayFeedbacks();
+            return;
+        }
+        base.Damage(bullet, hitPoint);
+        pendingHits.Enqueue(bullet.m_Damage);
+        Utilities.DelayedCall(HitDelay, handleHit);
+    }
+
+    private void HandleHit()
+    {
+        if (!SceneObject.IsAlive(SceneObject)) return;
+        var damage = pendingHits.Dequeue();
+        ShowHealth();
+        GolfPlayer.Instance?.AddEvolveValue(damage * m_EvolutionMultiplier);
+        insideHole["_emitCount"] = OneCoin;
+        insideHole["_isUIEffectActive"] = WithEffect;
+        insideHole["_uiEffectStartTransform"] = m_TargetPoint ?? Transform;
+        if (EventManager.Instance is not null) EventManager.TriggerEvent("OnInsideHole", insideHole);
+    }
+
+    /// <summary>However much damage it takes, the target stands.</summary>
+    public override void Break() { }
+
+    public void MoveToTarget() => StartRoutine(IE_MoveToTargetRoutine());
+
+    private IEnumerator IE_MoveToTargetRoutine()
+    {
+        var start = Transform.Position;
+        var goal = m_MovementTargetPosition?.Transform.Position ?? start;
+        for (var timer = 0f; timer < m_MovementDuration;)
+        {
+            timer += Host.Clock.DeltaTime;
+            Transform.Position = start + (goal - start) * Math.Clamp(timer / m_MovementDuration, 0f, 1f);
+            yield return null;
+        }
+        Transform.Position = goal;
+    }
+
+    private void ShowHealth()
+    {
+        if (m_ValueText is not null) m_ValueText.Text = m_ModuleDamageable!.m_Health.ToString("0.#", CultureInfo.InvariantCulture);
+    }
+}
