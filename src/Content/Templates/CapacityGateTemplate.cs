@@ -66,7 +66,7 @@ public static class CapacityGateTemplate
         gate.m_TxtCount = text;
 
         var gained = new SceneObject("ExpGainedFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
-        gained.Add(new VantorFeedbackScale { AnimateScaleTarget = text.Transform, AnimateScaleDuration = 0.2f, RemapCurveZero = 1f, RemapCurveOne = 1.3f });
+        gained.Add(TrackFeedbacks.Swell(text.Transform, 1.3f, 0.2f));
         gate.m_ExpGainedFB = gained;
         var through = new SceneObject("InteractionFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         through.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });

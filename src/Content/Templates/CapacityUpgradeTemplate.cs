@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
-using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
@@ -66,15 +65,12 @@ public static class CapacityUpgradeTemplate
         var damageable = root.AddBehaviour<ModuleDamageable>();
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Infinity;
-        var hit = new SceneObject("DamageFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
-        hit.Add(new VantorFeedbackScale { AnimateScaleTarget = container.Transform, AnimateScaleDuration = 0.15f, RemapCurveZero = 1f, RemapCurveOne = 1.08f });
-        hit.Add(new VantorFeedbackSound { Sfx = GameSounds.Hit });
-        damageable.m_DamageFeedbacks = hit;
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, container.Transform, GameSounds.Hit, punch: 1.08f, duration: 0.15f);
         var gone = new SceneObject("DestroyFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
-        gone.Add(Shrink(container.Transform));
+        gone.Add(TrackFeedbacks.Shrink(container.Transform, 0.25f));
         upgrade.m_DestroyFB = gone;
         var passed = new SceneObject("InteractionFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
-        passed.Add(Shrink(container.Transform));
+        passed.Add(TrackFeedbacks.Shrink(container.Transform, 0.25f));
         passed.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });
         upgrade.m_InteractionFeedback = passed;
     }
@@ -101,22 +97,5 @@ public static class CapacityUpgradeTemplate
         ball.m_ExpGainedFB = reached;
         obj.SetActive(false);
         return ball;
-    }
-
-    private static VantorFeedbackScale Shrink(Transform target)
-    {
-        var curve = Curve.EaseInOut(0f, 0f, 1f, 1f);
-        return new VantorFeedbackScale
-        {
-            Mode = VantorFeedbackScale.Modes.ToDestination,
-            AnimateScaleTarget = target,
-            AnimateScaleDuration = 0.25f,
-            RemapCurveZero = 0f,
-            RemapCurveOne = 1f,
-            AnimateScaleX = curve,
-            AnimateScaleY = curve,
-            AnimateScaleZ = curve,
-            DestinationScale = new Vector3(0.01f),
-        };
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
-using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
-using Vantor.Feedbacks;
 using Vantor.Game;
 
 namespace Fairway.Content.Templates;
@@ -54,9 +52,6 @@ public static class PlayerUpgradeTemplate
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
         damageable.m_MaxHealth = DefaultHealth;
-        var hit = new SceneObject("DamageFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
-        hit.Add(new VantorFeedbackScale { AnimateScaleTarget = board, AnimateScaleDuration = 0.18f, RemapCurveZero = 1f, RemapCurveOne = 1.1f });
-        hit.Add(new VantorFeedbackSound { Sfx = GameSounds.Coin });
-        damageable.m_DamageFeedbacks = hit;
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, board, GameSounds.Coin, punch: 1.1f);
     }
 }

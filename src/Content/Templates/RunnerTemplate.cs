@@ -115,7 +115,7 @@ public static class RunnerTemplate
         foreach (var (name, color) in EvolveLooks)
             player.m_PlayerEvolveList.Add(new GolfPlayer.EvolveData { m_Material = new Material(name, color), m_Sprite = name });
         var evolve = new SceneObject("EvolveFeedbacks", golfer.Transform).AddBehaviour<FeedbackSet>();
-        evolve.Add(new VantorFeedbackScale { AnimateScaleTarget = golfer.Transform, AnimateScaleDuration = 0.35f, RemapCurveZero = 1f, RemapCurveOne = 1.15f });
+        evolve.Add(TrackFeedbacks.Swell(golfer.Transform, 1.15f, 0.35f));
         evolve.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });
         player.m_EvolveFeedbacks = evolve;
         shooter.m_GolfPlayer = player;
