@@ -43,4 +43,15 @@ public static class Shapes
         label.Size = size;
         return label;
     }
+
+    /// <summary>
+    /// A track object's count or value over it: far ones shrink into the distance instead of crowding the horizon.
+    /// </summary>
+    public static WorldText CountLabel(string text, Vector3 localPosition, float size, Color color, Transform parent)
+    {
+        var label = Label(text, localPosition, size, parent);
+        label.Color = color;
+        label.MinPixelSize = 4f;
+        return label;
+    }
 }

@@ -56,9 +56,7 @@ public static class BallUpgradeTemplate
         var bar = Shapes.Create("Bar", BarMesh.Value, barMaterial, new Vector3(-Width / 2f, Height * 0.45f, -0.27f), new Vector3(Width / BallUpgradeCollectable.FullBar, 0.22f, 0.04f), root.Transform);
         upgrade.m_RendererBar = bar;
 
-        var text = Shapes.Label("", new Vector3(0f, Height + 0.55f, -0.3f), 0.4f, root.Transform);
-        text.Color = Palette.Yellow;
-        text.MinPixelSize = 4f;
+        var text = Shapes.CountLabel("", new Vector3(0f, Height + 0.55f, -0.3f), 0.4f, Palette.Yellow, root.Transform);
         upgrade.m_TxtDamageTaken = text;
 
         var damageable = root.AddBehaviour<ModuleDamageable>();

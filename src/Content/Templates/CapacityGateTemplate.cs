@@ -60,9 +60,7 @@ public static class CapacityGateTemplate
             Shapes.Create("Ball", PrimitiveKind.Sphere, ball, Vector3.Zero, Vector3.One * 0.45f, obj.Transform);
             gate.m_SlotList.Add(obj);
         }
-        var text = Shapes.Label("0", new Vector3(0f, Height + 1.2f, 0f), 0.5f, root.Transform);
-        text.Color = Palette.Teal;
-        text.MinPixelSize = 4f;
+        var text = Shapes.CountLabel("0", new Vector3(0f, Height + 1.2f, 0f), 0.5f, Palette.Teal, root.Transform);
         gate.m_TxtCount = text;
 
         var gained = new SceneObject("ExpGainedFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();

@@ -48,9 +48,7 @@ public static class CapacityUpgradeTemplate
         crate.Transform.LocalScale = Vector3.One * BoxSize;
         upgrade.m_Renderer = crate.Body;
         Shapes.BlobShadow(BoxSize * 1.3f, Vector3.Zero, root.Transform);
-        var text = Shapes.Label("0", new Vector3(0f, BoxSize + 1.1f, 0f), 0.45f, root.Transform);
-        text.Color = Palette.Teal;
-        text.MinPixelSize = 4f;
+        var text = Shapes.CountLabel("0", new Vector3(0f, BoxSize + 1.1f, 0f), 0.45f, Palette.Teal, root.Transform);
         upgrade.m_TxtCount = text;
 
         var lane = new SceneObject("Lane", root.Transform).Transform;

@@ -59,9 +59,8 @@ public static class GateTemplate
         gate.m_RendererFrames.Add(panel);
         Sticks(model, gate);
 
-        gate.m_TypeText = Shapes.Label("", new Vector3(0f, Height * 0.7f, 0f), 0.36f, root.Transform);
-        gate.m_ValueText = Shapes.Label("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, root.Transform);
-        gate.m_TypeText.MinPixelSize = 4f;
+        gate.m_TypeText = Shapes.CountLabel("", new Vector3(0f, Height * 0.7f, 0f), 0.36f, Color.White, root.Transform);
+        gate.m_ValueText = Shapes.CountLabel("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, Color.White, root.Transform);
         gate.m_ValueText.MinPixelSize = 6f;
 
         gate.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Gate, "PassFeedbacks");

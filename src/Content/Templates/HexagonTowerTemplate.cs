@@ -83,8 +83,7 @@ public static class HexagonTowerTemplate
         var point = new SceneObject("TargetPoint", container.Transform).Transform;
         point.LocalPosition = new Vector3(0f, -0.15f, 0f);
         column.m_TargetPoint = point;
-        var text = Shapes.Label("", new Vector3(0f, 0.35f, 0f), 0.32f, container.Transform);
-        text.MinPixelSize = 4f;
+        var text = Shapes.CountLabel("", new Vector3(0f, 0.35f, 0f), 0.32f, Color.White, container.Transform);
         column.m_Text = text;
 
         var damageable = obj.AddBehaviour<ModuleDamageable>();

@@ -43,9 +43,7 @@ public static class PlayerUpgradeTemplate
         Shapes.Create("Rim", PrimitiveKind.HexagonalPrism, new Material("UpgradeRim", Palette.Purple), Vector3.Zero, new Vector3(Size, 0.12f, Size), face);
         Shapes.Create("Star", PrimitiveKind.HexagonalPrism, new Material("UpgradeStar", Palette.Gold), new Vector3(0f, 0.05f, 0f), new Vector3(Size * 0.5f, 0.12f, Size * 0.5f), face);
         Shapes.BlobShadow(1.1f, Vector3.Zero, board);
-        var text = Shapes.Label("", new Vector3(0f, CentreHeight + Size / 2f + 0.45f, 0f), 0.42f, root.Transform);
-        text.Color = Palette.Purple;
-        text.MinPixelSize = 4f;
+        var text = Shapes.CountLabel("", new Vector3(0f, CentreHeight + Size / 2f + 0.45f, 0f), 0.42f, Palette.Purple, root.Transform);
         upgrade.m_ValueText = text;
 
         var damageable = root.AddBehaviour<ModuleDamageable>();

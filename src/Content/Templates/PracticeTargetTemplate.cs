@@ -40,10 +40,7 @@ public static class PracticeTargetTemplate
         var point = new SceneObject("TargetPoint", root.Transform).Transform;
         point.LocalPosition = new Vector3(0f, CentreHeight, 0f);
         target.m_TargetPoint = point;
-        var health = Shapes.Label("", new Vector3(0f, CentreHeight + Diameter / 2f + 0.45f, 0f), 0.42f, root.Transform);
-        health.Color = Palette.Yellow;
-        // far boards' counts shrink into the distance instead of crowding the horizon
-        health.MinPixelSize = 4f;
+        var health = Shapes.CountLabel("", new Vector3(0f, CentreHeight + Diameter / 2f + 0.45f, 0f), 0.42f, Palette.Yellow, root.Transform);
         target.m_HealthText = health;
 
         var damageable = root.AddBehaviour<ModuleDamageable>();
