@@ -61,10 +61,10 @@ public class RewardAnimator : Behaviour
         while (tau < 1.1f)
         {
             var v = PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value * MathF.Min(tau, 1f);
-            // the label is rebuilt only when the amount moved
-            if (m_CurrencyAmountText is not null && !v.Equals(written))
+            // the label is rebuilt only when the shown whole amount moved
+            if (m_CurrencyAmountText is not null && !MathF.Round(v).Equals(written))
             {
-                written = v;
+                written = MathF.Round(v);
                 m_CurrencyAmountText.Text = "$" + (m_PrettyValue ? Utilities.GetPrettyValue(v) : v.ToString("#", CultureInfo.CurrentCulture));
             }
             tau += Host.Clock.DeltaTime * m_CurrencyUpdateSpeed;
