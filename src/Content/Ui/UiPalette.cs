@@ -2,24 +2,24 @@ using Fairway.Engine.Mathematics;
 
 namespace Fairway.Content.Ui;
 
-/// <summary>The colours of every screen.</summary>
+/// <summary>The colours of every screen; hues the world also wears come from <see cref="Palette"/>.</summary>
 public static class UiPalette
 {
     public static readonly Color Panel = Color.FromHex("FFFFFFF2");
-    public static readonly Color Text = Color.FromHex("1F2A36");
+    public static readonly Color Text = Palette.TextDark;
     public static readonly Color TextMuted = Color.FromHex("6B7683");
     public static readonly Color Shadow = Color.FromHex("1F2A3640");
-    public static readonly Color Primary = Color.FromHex("35D05A");
+    public static readonly Color Primary = Palette.GatePositive;
     public static readonly Color PrimaryEdge = Color.FromHex("25A244");
-    public static readonly Color Secondary = Color.FromHex("3A86FF");
+    public static readonly Color Secondary = Palette.Blue;
     public static readonly Color SecondaryEdge = Color.FromHex("2A63C4");
-    public static readonly Color Disabled = Color.FromHex("B8BEC6");
+    public static readonly Color Disabled = Palette.Disabled;
     public static readonly Color Track = Color.FromHex("E3E7EC");
-    public static readonly Color Gold = Color.FromHex("FFC83D");
-    public static readonly Color GoldRim = Color.FromHex("E0A200");
-    public static readonly Color Negative = Color.FromHex("F2453D");
-    public static readonly Color Teal = Color.FromHex("2EC4B6");
-    public static readonly Color Orange = Color.FromHex("F78C6B");
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color GoldRim = Palette.GoldRim;
+    public static readonly Color Negative = Palette.GateNegative;
+    public static readonly Color Teal = Palette.Teal;
+    public static readonly Color Orange = Palette.Orange;
 
     public static readonly Color DisabledEdge = Color.FromHex("9AA1AB");
 
