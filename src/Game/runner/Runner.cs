@@ -53,6 +53,7 @@ public class Runner : Behaviour
     public JumpSystem? m_JumpSystem;
     public FlySystem? m_FlySystem;
     public RunnerShooterController? m_RunnerShooterController;
+    public ShooterController? m_ShooterController;
 
     private readonly Action<Dictionary<string, object>> onPlayStart;
     private readonly Action<Dictionary<string, object>> onPlayEnd;

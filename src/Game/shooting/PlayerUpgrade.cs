@@ -21,7 +21,11 @@ public class PlayerUpgrade : Interactable
     private static readonly object OneCoin = 1;
     private static readonly object WithEffect = true;
 
+    /// <summary>Where a sent ball starts, to the side of the target.</summary>
+    public const float FakeBallSide = -8.5f;
+
     public WorldText? m_ValueText;
+    public Template? m_FakeBall;
     public SceneObject? m_MovementTargetPosition;
     public float m_MovementDuration = 1f;
     public float m_EvolutionMultiplier = 0.01f;
@@ -79,12 +83,23 @@ public class PlayerUpgrade : Interactable
     {
         if (!SceneObject.IsAlive(SceneObject)) return;
         var damage = pendingHits.Dequeue();
-        ShowHealth();
+        SpawnFakeBall();
         GolfPlayer.Instance?.AddEvolveValue(damage * m_EvolutionMultiplier);
         insideHole["_emitCount"] = OneCoin;
         insideHole["_isUIEffectActive"] = WithEffect;
         insideHole["_uiEffectStartTransform"] = m_TargetPoint ?? Transform;
         if (EventManager.Instance is not null) EventManager.TriggerEvent("OnInsideHole", insideHole);
+    }
+
+    /// <summary>A ball for the finish's store, starting off the road beside the target.</summary>
+    private void SpawnFakeBall()
+    {
+        if (m_FakeBall is not null)
+        {
+            var at = Transform.TransformPoint(new Vector3(FakeBallSide, 0f, 0f)) with { Y = Transform.Position.Y };
+            Host.Pools.Spawn(m_FakeBall, at, Quaternion.Identity).GetBehaviour<FakeBall>()?.Setup();
+        }
+        ShowHealth();
     }
 
     /// <summary>However much damage it takes, the target stands.</summary>

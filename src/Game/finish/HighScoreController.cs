@@ -1,0 +1,49 @@
+using System.Globalization;
+using Fairway.Engine.Mathematics;
+using Fairway.Engine.Rendering;
+using Fairway.Engine.Scenes;
+using Vantor.Data.Local;
+
+/// <summary>The best-distance marker: stands at the finish segment of the saved feet and shows them, once there are any.</summary>
+public class HighScoreController : Behaviour
+{
+    private const float FollowRate = 5f;
+
+    public SceneObject? m_Container;
+    public WorldText? HighScoreText;
+    public List<SceneObject> m_Meshes = [];
+    private List<FinishSegment>? segments;
+    private int shownFeet = int.MinValue;
+
+    protected override void OnEnabled() => SetMesh(0);
+
+    /// <summary>Shows one look and hides the others.</summary>
+    public void SetMesh(int index)
+    {
+        for (var i = 0; i < m_Meshes.Count; i++) m_Meshes[i].SetActive(i == index);
+    }
+
+    public static string GetPrettyHighScoreValue(float highScoreLength) => (highScoreLength * 10f).ToString("F1", CultureInfo.InvariantCulture);
+
+    protected override void OnFrame()
+    {
+        var feet = PlayerData.Instance!.m_Data.m_FinishHighScoreFeet;
+        m_Container?.SetActive(feet > 0);
+        if (m_Container is not { ActiveInHierarchy: true } || SegmentOf(feet) is not { } segment) return;
+        var position = Transform.Position;
+        var goal = position with { Z = segment.Transform.Position.Z };
+        Transform.Position = position + (goal - position) * MathUtil.Clamp01(FollowRate * Host.Clock.DeltaTime);
+        if (feet == shownFeet || HighScoreText is null) return;
+        shownFeet = feet;
+        HighScoreText.Text = GetPrettyHighScoreValue(feet) + "Ft";
+    }
+
+    /// <summary>The first segment of the level with these feet; none when the record comes from a longer finish.</summary>
+    private FinishSegment? SegmentOf(int feet)
+    {
+        segments ??= SceneObject.FindAll<FinishSegment>();
+        foreach (var segment in segments)
+            if (SceneObject.IsAlive(segment.SceneObject) && segment.m_Feet == feet) return segment;
+        return null;
+    }
+}
