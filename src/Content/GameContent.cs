@@ -4,6 +4,7 @@ using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Templates;
 using Fairway.Engine;
+using Fairway.Engine.Physics;
 
 namespace Fairway.Content;
 
@@ -18,6 +19,8 @@ public static class GameContent
     {
         options ??= new ContentOptions();
         GameAssets.Register(host);
+        // the balls spilling out of the landed basket pass through it
+        host.Physics.LayerCollisionMatrix.SetCollides(Layers.FakeBall, Layers.Carrier, false);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);

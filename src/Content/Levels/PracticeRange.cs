@@ -15,8 +15,8 @@ public static class PracticeRange
 {
     public const float FirstAt = 32f;
     public const float Spacing = 26f;
-    // past the last board the runner still has room to see it go
-    public const float ClearOfEnd = 20f;
+    // past the last board the runner still has room to see it go before the finish's straight
+    public const float ClearOfEnd = 20f + FinishKit.ApproachLength;
     private static readonly float[] Lanes = [0f, -1.6f, 1.6f, 0f, 1.6f, -1.6f];
 
     public static void Place(Transform parent, Spline trunk, int boards = int.MaxValue)

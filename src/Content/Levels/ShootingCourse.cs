@@ -9,8 +9,9 @@ using Vantor.Game;
 namespace Fairway.Content.Levels;
 
 /// <summary>
-/// The targets along the trunk after the practice boards: a hexagon tower, an experience box with its capacity gate a
-/// little further on, a player upgrade and a ball upgrade, in turn, every tower a little tougher than the last.
+/// The targets along the trunk after the practice boards: a hexagon tower, a player upgrade, an experience box with its
+/// capacity gate a little further on, a ball upgrade and a second player upgrade, in turn, every tower a little
+/// tougher than the last. The player upgrades come twice a round: every hit on them sends a ball to the finish.
 /// </summary>
 public static class ShootingCourse
 {
@@ -23,6 +24,8 @@ public static class ShootingCourse
     public const float TowerSide = 1.3f;
     private static readonly float[] RightTowerHitPoints = [4f, 3f, 5f, 1f, 1f, 4f, 3f];
     private static readonly float[] LeftTowerHitPoints = [4f, 1f, 5f, 3f, 3f, 4f, 1f];
+
+    private static readonly Beat[] Round = [Beat.Tower, Beat.PlayerUpgrade, Beat.Capacity, Beat.BallUpgrade, Beat.PlayerUpgrade];
 
     private enum Beat
     {
@@ -42,13 +45,14 @@ public static class ShootingCourse
         {
             // near enough the middle to be in the swing's line, far enough to run past
             var side = index % 2 == 0 ? -0.7f : 0.7f;
-            switch ((Beat)(index % 4))
+            var round = index / Round.Length;
+            switch (Round[index % Round.Length])
             {
                 case Beat.Tower:
-                    var right = index / 4 % 2 == 0;
+                    var right = round % 2 == 0;
                     var tower = Put(HexagonTowerTemplate.Template, trunk, d, right ? TowerSide : -TowerSide, root, "Hexagon Tower");
                     var authored = right ? RightTowerHitPoints : LeftTowerHitPoints;
-                    for (var i = 0; i < hitPoints.Length; i++) hitPoints[i] = authored[i] + index / 4;
+                    for (var i = 0; i < hitPoints.Length; i++) hitPoints[i] = authored[i] + round;
                     HexagonTowerTemplate.SetHitPoints(tower, hitPoints);
                     break;
                 case Beat.PlayerUpgrade:

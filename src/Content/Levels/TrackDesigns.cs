@@ -15,7 +15,7 @@ public static class TrackDesigns
         (0, 0), (0, 25), (-8, 55), (-22, 80), (-30, 110), (-24, 140), (-8, 165), (6, 195), (10, 225), (8, 255)), []);
 
     public static readonly TrackDesign Level3 = new("LEVEL 3", Palette.Sand, Piece(
-        (0, 0), (0, 20), (7, 45), (-5, 75), (7, 105), (-6, 135), (5, 165), (0, 190), (0, 215)), []);
+        (0, 0), (0, 20), (7, 45), (-5, 75), (7, 105), (-6, 135), (5, 165), (0, 190), (0, 215)), [], EndingGround: true);
 
     public static readonly TrackDesign Level4 = new("LEVEL 4", Palette.Grass, Piece(
         (0, 0), (0, 25), (8, 55), (25, 80), (50, 95), (78, 105), (105, 120), (122, 145), (130, 175), (130, 205)), []);

@@ -12,16 +12,19 @@ namespace Fairway.Content.Levels;
 
 /// <summary>
 /// A level scene from the level kit: sky, fog and key light, the level manager with its pool container, the track's
-/// splines with their roads and junction, the scenery, practice boards along the trunk, and the runner on the trunk's
-/// start.
+/// splines with their roads and junction, the scenery, the track objects along the trunk, the runner on the trunk's
+/// start and the finish at the end of the spline he takes. The track is laid so that it ends on a straight along +z
+/// at x = 0, where the finish ground runs on.
 /// </summary>
 public sealed class TrackLevel(TrackDesign design)
 {
     public const string TrackName = "Track";
     // enough road behind the start for the start rig and the shooter rig to look over
     private const float LeadIn = 24f;
-    // and a little past each end, where the golfer comes to stand
+    // and a little past each end that has no finish, where the golfer comes to stand
     private const float RunOut = 3f;
+    // the straight onto the finish, in even steps, so its last stretch is dead straight
+    private const int ApproachPoints = 3;
 
     public void Build(Scene scene)
     {
@@ -34,11 +37,13 @@ public sealed class TrackLevel(TrackDesign design)
         manager.m_PoolObjectsContainer = new SceneObject("Pool Objects", level.Transform);
 
         var splines = Track(level.Transform);
+        var finishing = splines[FinishingIndex];
         Scenery.Ground(level.Transform, design.Ground, splines);
         Scenery.Trees(level.Transform, splines, bunkers: design.Ground == Palette.Grass);
-        // a green past every end the runner can reach: the trunk's without branches, else each branch's
-        if (splines.Count == 1) Scenery.Green(level.Transform, splines[0]);
-        for (var i = 1; i < splines.Count; i++) Scenery.Green(level.Transform, splines[i]);
+        // a green past the ends of the branches the runner does not take
+        for (var i = 1; i < splines.Count; i++)
+            if (i != FinishingIndex) Scenery.Green(level.Transform, splines[i]);
+        FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.EndingGround);
         ShootingCourse.Place(level.Transform, splines[0]);
         TrackObjectsA.Place(level.Transform, splines[0]);
 
@@ -63,26 +68,43 @@ public sealed class TrackLevel(TrackDesign design)
         return light;
     }
 
-    /// <summary>The trunk first, then the branches, each with its road; the branches join the trunk's last point.</summary>
+    /// <summary>The spline the runner finishes on: the trunk's without branches, else the branch he takes.</summary>
+    private int FinishingIndex => Math.Clamp(design.ConnectionIndex, 0, design.Branches.Length);
+
+    /// <summary>
+    /// The trunk first, then the branches, each with its road; the branches join the trunk's last point. All are moved
+    /// sideways so the finishing spline ends at x = 0, and that one runs on straight ahead onto the finish.
+    /// </summary>
     private List<Spline> Track(Transform parent)
     {
         var root = new SceneObject(TrackName, parent).Transform;
         var (road, mark, white, coral) = RoadBuilder.Materials();
+        TrackPiece[] pieces = [design.Trunk, .. design.Branches];
+        var shift = new Vector3(-pieces[FinishingIndex].Points[^1].X, 0f, 0f);
         var splines = new List<Spline>();
-        Add("Trunk", design.Trunk, LeadIn, design.Branches.Length == 0 ? RunOut : 0f);
-        for (var i = 0; i < design.Branches.Length; i++) Add("Branch " + (i + 1), design.Branches[i], 0f, RunOut);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var name = i == 0 ? "Trunk" : "Branch " + i;
+            var endsTrack = i > 0 || design.Branches.Length == 0;
+            var finishing = i == FinishingIndex;
+            Add(name, pieces[i], shift, finishing, i == 0 ? LeadIn : 0f, endsTrack && !finishing ? RunOut : 0f);
+        }
         if (design.Branches.Length > 0)
         {
             var fork = new SplineJunction();
-            fork.Connect(splines[0], splines[0].PointCount - 1);
+            fork.Connect(splines[0], design.Trunk.Points.Length - 1);
             for (var i = 1; i < splines.Count; i++) fork.Connect(splines[i], 0);
         }
         return splines;
 
-        void Add(string name, TrackPiece piece, float leadIn, float runOut)
+        void Add(string name, TrackPiece piece, Vector3 offset, bool finishing, float leadIn, float runOut)
         {
+            var points = new List<Vector3>(piece.Points.Length + ApproachPoints);
+            foreach (var p in piece.Points) points.Add(p + offset);
+            var end = points[^1];
+            for (var k = 1; finishing && k <= ApproachPoints; k++) points.Add(end + new Vector3(0f, 0f, FinishKit.ApproachLength * k / ApproachPoints));
             var spline = new SceneObject(name, root).AddBehaviour<Spline>();
-            spline.SetPoints(piece.Points);
+            spline.SetPoints(points);
             RoadBuilder.Build(spline, piece, leadIn, runOut, road, mark, white, coral);
             splines.Add(spline);
         }

@@ -17,7 +17,7 @@ public static class PlayerUpgradeTemplate
 {
     public const string Name = "PlayerUpgrade";
     public const float CentreHeight = 1.4f;
-    public const float Size = 1.5f;
+    public const float Size = 2f;
     public const float DefaultHealth = 20f;
 
     public static readonly Template Template = new(Name, Build);
@@ -26,6 +26,7 @@ public static class PlayerUpgradeTemplate
     {
         root.Layer = Layers.Target;
         var upgrade = root.AddBehaviour<PlayerUpgrade>();
+        upgrade.m_FakeBall = FakeBallTemplate.Template;
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, CentreHeight, 0f);
         box.Size = new Vector3(Size, Size, 0.3f);

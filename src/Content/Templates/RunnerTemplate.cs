@@ -59,10 +59,14 @@ public static class RunnerTemplate
         AddRigs(root.Transform, movement.Transform, runner);
     }
 
-    /// <summary>The golfer's body as a trigger on the runner's layer: it slides and jumps with him, and does not turn.</summary>
+    /// <summary>
+    /// The golfer's body as a trigger on the runner's layer: it slides and jumps with him, does not turn, and starts
+    /// the finish's steps as he crosses them.
+    /// </summary>
     private static void AddTrigger(Transform movement)
     {
         var trigger = new SceneObject("Trigger", movement) { Layer = Layers.Runner, Tag = PlayerTag };
+        trigger.AddBehaviour<RunnerCollisionController>();
         var box = trigger.AddBehaviour<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(0.8f, GolferModel.Height, 0.7f);
@@ -95,6 +99,7 @@ public static class RunnerTemplate
     private static void AddShooter(SceneObject root, Transform movement, GolferModel golfer)
     {
         var shooter = root.AddBehaviour<ShooterController>();
+        root.GetBehaviour<Runner>()!.m_ShooterController = shooter;
         var ray = new SceneObject("RayOrigin", movement);
         ray.Transform.LocalPosition = new Vector3(0f, 1.1f, 0.4f);
         shooter.m_RayObject = ray;
@@ -162,7 +167,17 @@ public static class RunnerTemplate
         runner.m_VCamStart = Rig("VCamStart", cameras, follow, new Vector3(2.4f, 2.6f, -5.4f), new Vector3(0f, 1.1f, 1.5f), priority: 1);
         runner.m_VCamShooter = Rig("VCamShooter", cameras, follow, new Vector3(0f, 6f, -8f), new Vector3(0f, 0f, 5f));
         runner.m_VCamFinishStart = Rig("VCamFinishStart", cameras, follow, new Vector3(7f, 4f, 1f), new Vector3(0f, 1f, 5f));
-        runner.m_VCamFinish = Rig("VCamFinish", cameras, follow, new Vector3(0f, 10f, -12f), new Vector3(0f, 0f, 18f));
+        runner.m_VCamFinish = FinishRig(cameras);
+    }
+
+    /// <summary>High behind the basket the last shot launches (the finish sets it to follow), looking down at it in flight.</summary>
+    private static CameraRig FinishRig(Transform parent)
+    {
+        var rig = new SceneObject("VCamFinish", parent).AddBehaviour<CameraRig>();
+        var offset = new Vector3(0f, 8f, -11f);
+        rig.FollowOffset = offset;
+        rig.Transform.Rotation = MathUtil.LookRotation(-offset + new Vector3(0f, 0f, 4f));
+        return rig;
     }
 
     /// <summary>A rig at <paramref name="offset"/> from the anchor (turned with the runner's heading), looking at a point fixed ahead of it.</summary>

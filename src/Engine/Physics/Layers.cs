@@ -14,6 +14,7 @@ public static class Layers
     public const int FakeBall = 6;
     public const int Ground = 7;
     public const int Hole = 8;
+    public const int Carrier = 9;
 
     private static readonly string[] Names = BuildNames();
 
@@ -41,6 +42,7 @@ public static class Layers
         names[FakeBall] = "FakeBall";
         names[Ground] = "Ground";
         names[Hole] = "Hole";
+        names[Carrier] = "Carrier";
         return names;
     }
 }

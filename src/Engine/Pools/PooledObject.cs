@@ -6,4 +6,7 @@ namespace Fairway.Engine.Pools;
 public sealed class PooledObject : Behaviour
 {
     public TemplatePool? Pool { get; internal set; }
+
+    /// <summary>Keeps the object out of its pool while it is switched off, until it is recycled: put away, not returned.</summary>
+    public bool IsHeld { get; set; }
 }

@@ -38,11 +38,11 @@ public sealed class TemplatePool : Behaviour
         while (objects.Count < Size) AddOne();
     }
 
-    /// <summary>The first waiting (inactive) object, still inactive; a new one if the pool may grow; none otherwise.</summary>
+    /// <summary>The first waiting (inactive, not held) object, still inactive; a new one if the pool may grow; none otherwise.</summary>
     public SceneObject? GetPooledObject()
     {
         foreach (var pooled in objects)
-            if (!pooled.IsDestroyed && !pooled.ActiveSelf) return pooled;
+            if (!pooled.IsDestroyed && !pooled.ActiveSelf && pooled.GetBehaviour<PooledObject>() is not { IsHeld: true }) return pooled;
         return CanExpand && Template is not null ? AddOne() : null;
     }
 
@@ -59,7 +59,8 @@ public sealed class TemplatePool : Behaviour
     /// <summary>Puts an object of this pool back to wait; an object of another pool is left alone.</summary>
     public bool Recycle(SceneObject obj)
     {
-        if (obj.IsDestroyed || obj.GetBehaviour<PooledObject>()?.Pool?.objects != objects) return false;
+        if (obj.IsDestroyed || obj.GetBehaviour<PooledObject>() is not { } mark || mark.Pool?.objects != objects) return false;
+        mark.IsHeld = false;
         obj.SetActive(false);
         if (NestWaitingPool && container is not null) obj.Transform.SetParent(container.Transform, keepWorldPose: false);
         return true;

@@ -4,6 +4,7 @@ using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
+using Fairway.Engine.Pools;
 using Fairway.Engine.Scenes;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
@@ -117,6 +118,8 @@ public class FakeBall : Behaviour
         if (m_CurrentTargetIndex >= m_TargetList.Count)
         {
             FinishController.Instance?.m_Balls.Add(this);
+            // stored, not returned: the pool must not hand it out again
+            if (GetBehaviour<PooledObject>() is { } pooled) pooled.IsHeld = true;
             SceneObject.SetActive(false);
             m_HasTaken = true;
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
@@ -6,6 +7,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Pools;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Remote;
 using Vantor.Game;
@@ -31,6 +33,7 @@ public class FinishController : SingletonComponent<FinishController>
     private const float PassInterval = 1f;
     // the distance over which the last shot lasts its longest authored time
     private const float LongShot = 2000f;
+    private const string Tag = "FinishController";
 
     public List<SceneObject> m_MovementTargetPositions = [];
     public List<FakeBall> m_Balls = [];
@@ -77,6 +80,7 @@ public class FinishController : SingletonComponent<FinishController>
             m_Balls.Add(ball);
         }
         isFinish = true;
+        Logger.Log(Tag, "release " + m_Balls.Count + " balls");
         StartRoutine(IE_ReleaseBalls());
     }
 
@@ -166,6 +170,7 @@ public class FinishController : SingletonComponent<FinishController>
         var d = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
         var end = start + Vector3.UnitZ * d;
         var duration = LastShotDuration(m_LastShootMaxDuration, d);
+        Logger.Log(Tag, string.Create(CultureInfo.InvariantCulture, $"last shot: {m_Balls.Count} balls over {d:0.#} units in {duration:0.##} s"));
         for (var timer = 0f; timer < duration;)
         {
             timer += Host.Clock.DeltaTime;
@@ -196,6 +201,7 @@ public class FinishController : SingletonComponent<FinishController>
     {
         if (GameManager.Instance?.m_State != GameManager.State.Playing) return false;
         if (ballsTime > 0f && BallsVelocity() >= RestSpeed) return false;
+        Logger.Log(Tag, ballsTime > 0f ? "the balls have come to rest" : "time is up for the rolling balls");
         Complete();
         return true;
     }
@@ -207,7 +213,9 @@ public class FinishController : SingletonComponent<FinishController>
         if (_ball.GetBehaviour<PooledObject>() is not null) Host.Pools.Recycle(_ball.SceneObject);
         else SceneObject.Destroy(_ball.SceneObject);
         // a ball still dropping when the level has already ended must not end it again
-        if (m_Balls.Count == 0 && GameManager.Instance?.m_State == GameManager.State.Playing) Complete();
+        if (m_Balls.Count != 0 || GameManager.Instance?.m_State != GameManager.State.Playing) return;
+        Logger.Log(Tag, "the last ball is in a hole");
+        Complete();
     }
 
     private void Complete()

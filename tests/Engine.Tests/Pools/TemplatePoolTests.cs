@@ -50,6 +50,19 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void A_held_object_switched_off_waits_in_no_pool_until_it_is_recycled()
+    {
+        using var host = TestHost.Create();
+        var pool = Pool(host, 1);
+        var stored = pool.Spawn(Vector3.Zero, Quaternion.Identity)!;
+        stored.GetBehaviour<PooledObject>()!.IsHeld = true;
+        stored.SetActive(false);
+        Assert.Null(pool.Spawn(Vector3.Zero, Quaternion.Identity));
+        Assert.True(pool.Recycle(stored));
+        Assert.Same(stored, pool.Spawn(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
     public void Mutualized_pools_of_one_name_share_their_objects_and_make_up_only_the_difference()
     {
         using var host = TestHost.Create();
