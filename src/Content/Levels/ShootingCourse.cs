@@ -9,8 +9,8 @@ using Vantor.Game;
 namespace Fairway.Content.Levels;
 
 /// <summary>
-/// The targets along the trunk after the practice boards: a hexagon tower, a player upgrade, an experience box with its
-/// capacity gate a little further on, a ball upgrade and a second player upgrade, in turn, every tower a little
+/// The targets along the trunk after the practice boards: a hexagon tower, an experience box with its capacity gate a
+/// little further on, a player upgrade, a ball upgrade and a second player upgrade, in turn, every tower a little
 /// tougher than the last. The player upgrades come twice a round: every hit on them sends a ball to the finish.
 /// </summary>
 public static class ShootingCourse
@@ -25,7 +25,7 @@ public static class ShootingCourse
     private static readonly float[] RightTowerHitPoints = [4f, 3f, 5f, 1f, 1f, 4f, 3f];
     private static readonly float[] LeftTowerHitPoints = [4f, 1f, 5f, 3f, 3f, 4f, 1f];
 
-    private static readonly Beat[] Round = [Beat.Tower, Beat.PlayerUpgrade, Beat.Capacity, Beat.BallUpgrade, Beat.PlayerUpgrade];
+    private static readonly Beat[] Round = [Beat.Tower, Beat.Capacity, Beat.PlayerUpgrade, Beat.BallUpgrade, Beat.PlayerUpgrade];
 
     private enum Beat
     {

@@ -25,6 +25,8 @@ internal sealed class Lifecycle
     /// <summary>Cached, so walking a registry allocates nothing.</summary>
     public Action<Behaviour, Exception> OnFailure { get; }
 
+    private bool flushing;
+
     public BehaviourRegistry[] Registries { get; } = new BehaviourRegistry[BehaviourHooks.Count];
 
     /// <summary>Defers the created and enabled callbacks of new behaviours until the outermost batch ends.</summary>
@@ -33,17 +35,28 @@ internal sealed class Lifecycle
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
-        scratch.Clear();
-        scratch.AddRange(creationQueue);
-        creationQueue.Clear();
-        foreach (var b in scratch) b.IsQueuedForCreation = false;
-        foreach (var b in scratch)
+        // a callback below may instantiate a template, which ends a batch of its own inside this one
+        var nested = flushing;
+        var batch = nested ? new List<Behaviour>(creationQueue.Count) : scratch;
+        flushing = true;
+        try
         {
-            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
-            Create(b);
-            if (b.Enabled && b.SceneObject.ActiveInHierarchy) Enable(b);
+            batch.Clear();
+            batch.AddRange(creationQueue);
+            creationQueue.Clear();
+            foreach (var b in batch) b.IsQueuedForCreation = false;
+            foreach (var b in batch)
+            {
+                if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+                Create(b);
+                if (b.Enabled && b.SceneObject.ActiveInHierarchy) Enable(b);
+            }
         }
-        scratch.Clear();
+        finally
+        {
+            flushing = nested;
+            batch.Clear();
+        }
     }
 
     public void OnBehaviourAdded(Behaviour b)

@@ -94,6 +94,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_template_instantiated_while_a_batch_is_being_enabled_is_built_and_the_batch_goes_on()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var inner = host.Templates.Register("Inner", root => root.AddBehaviour(new Recorder { Log = log, Label = "inner" }));
+        var outer = host.Templates.Register("Outer", root =>
+        {
+            root.AddBehaviour(new SpawnOnEnable { Template = inner });
+            new SceneObject("Sibling", root.Transform).AddBehaviour(new Recorder { Log = log, Label = "sibling" });
+        });
+        SceneObject.Instantiate(outer);
+        Assert.Equal(["inner:Created", "inner:Enabled", "sibling:Created", "sibling:Enabled"], log);
+    }
+
+    [Fact]
     public void Destroying_inside_a_callback_is_deferred_to_the_end_of_the_frame()
     {
         using var host = TestHost.Create();

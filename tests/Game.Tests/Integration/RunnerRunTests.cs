@@ -100,13 +100,12 @@ public class RunnerRunTests
     [InlineData("Level4")]
     [InlineData("Level5")]
     [InlineData("TestLevelScene")]
-    public void Steered_hard_both_ways_the_runner_reaches_the_end_of_the_track_without_leaving_the_road(string scene)
+    public void Steered_hard_both_ways_the_runner_reaches_the_finish_without_leaving_the_road(string scene)
     {
         using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"LevelOrder\":{\"m_LevelList\":[\"" + scene + "\"]}}"));
         var runner = game.PlayToTheRun();
         var follower = runner.m_SplineController!;
-        var arrived = false;
-        follower.EndReached += _ => arrived = true;
+        var finish = game.Find<FinishController>();
         var frame = 0;
         var widest = 0f;
         game.RunUntil(() =>
@@ -120,11 +119,14 @@ public class RunnerRunTests
             var nearest = spline.ToWorld(spline.GetNearest(spline.Transform.InverseTransformPoint(feet)));
             // across the road only: pads lift him off it
             widest = MathF.Max(widest, Vector3.Distance(nearest.Position, feet with { Y = nearest.Position.Y }));
-            return arrived;
-        }, "the end of the track", maxFrames: 60 * 60);
+            return !follower.Enabled;
+        }, "the runner stopped at the finish", maxFrames: 60 * 60);
 
         Assert.InRange(widest, 3.9f, Fairway.Content.Levels.RoadBuilder.HalfWidth - 0.4f);
-        Assert.Equal(follower.Spline!.Length, follower.Distance);
+        // held at the finish's set-up line, a little short of the basket
+        var setupLine = follower.Spline!.Length + Fairway.Content.Levels.FinishKit.FinishSetupAt;
+        Assert.InRange(follower.Distance, setupLine - 1f, setupLine);
+        Assert.True(finish.isFinish);
         Assert.NotNull(game.Host.Scenes.GetSceneByName(scene));
         Assert.Equal(scene == "TestLevelScene" ? "Branch 2" : "Trunk", follower.Spline.SceneObject.Name);
         Assert.Empty(game.Problems);
