@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Fairway.Content;
 using Fairway.Engine;
 using Fairway.Engine.Input;
@@ -48,6 +49,22 @@ public sealed class GameHarness : IDisposable
         foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);
         return harness;
     }
+
+    /// <summary>
+    /// Boots with the development buttons and keys on: the data folder's remote configuration is
+    /// <paramref name="remoteConfig"/> with the debug console flag set.
+    /// </summary>
+    public static GameHarness BootDebug(string remoteConfig = "{}", string? dataFolder = null)
+    {
+        var config = JsonNode.Parse(remoteConfig)!.AsObject();
+        if (config["Parameters"] is not JsonObject parameters) config["Parameters"] = parameters = new JsonObject();
+        parameters["m_DebugConsole"] = true;
+        return BootWithRemoteConfig(config.ToJsonString(), dataFolder);
+    }
+
+    /// <summary>Boots with <paramref name="remoteConfig"/> as the data folder's remote configuration.</summary>
+    public static GameHarness BootWithRemoteConfig(string remoteConfig, string? dataFolder = null) =>
+        Boot(dataFolder: dataFolder, prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), remoteConfig));
 
     public void Step(int frames = 1)
     {
