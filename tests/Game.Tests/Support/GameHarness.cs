@@ -31,6 +31,9 @@ public sealed class GameHarness : IDisposable
     public int Frame { get; private set; }
     public List<string> Problems { get; } = [];
 
+    /// <summary>Runs before every frame, as the window's input does: a stand-in for the player sets the input here.</summary>
+    public Action? BeforeEachFrame { get; set; }
+
     /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
     /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
     public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null, params string[] openScenes)
@@ -70,6 +73,7 @@ public sealed class GameHarness : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeEachFrame?.Invoke();
             Host.Frame(FrameTime);
             Frame++;
         }
