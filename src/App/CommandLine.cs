@@ -14,7 +14,7 @@ public static class CommandLine
           --data-dir DIR        folder of the save file and logs
           --scene NAME          start a named scene instead of the game (e.g. gallery)
           --remote-config PATH  remote configuration file
-          --autoplay            play by itself: tap through to the run and steer now and then
+          --autoplay            play the whole loop by itself: tap play, steer, claim or go on, retry
           -h, --help            show this text
         """;
 

@@ -6,13 +6,24 @@ using Vantor.Managers;
 namespace Fairway.App;
 
 /// <summary>
-/// Plays by itself for a look at the run: taps the play buttons through the pointer, then steers with the arrow
-/// keys on a loop (right, left, a short right), so the golfer slides, turns and straightens again.
+/// Plays by itself, level after level, the way a player does: taps play, steers with the arrow keys during the
+/// run (right, left, a short right, on a loop), claims the level's reward or moves on, and retries a failed level.
+/// It presses only the level flow's own buttons, through the pointer, and only a while after their screen shows,
+/// so a screenshot catches the screen.
 /// </summary>
 public sealed class DemoPilot(EngineHost host)
 {
+    public const float LookTime = 1f;
     private const float SteerLoop = 8f;
-    private static readonly string[] PlayButtons = ["TapToPlayScreen/Canvas/PlayBtn", "WaitPlayerActScreen/Canvas/PlayBtn"];
+    private const string Meter = "Canvas/Panel/ChanceMeter/Container/";
+
+    private readonly PilotScreen[] screens =
+    [
+        new("TapToPlayScreen", "Canvas/PlayBtn"),
+        new("WaitPlayerActScreen", "Canvas/PlayBtn"),
+        new("CompletedScreen", Meter + "ClaimBtn", Meter + "CollectBtn", "Canvas/Panel/NextBtn"),
+        new("FailedScreen", "Canvas/Panel/RestartBtn"),
+    ];
 
     private float playTime;
     private bool pressed;
@@ -31,15 +42,21 @@ public sealed class DemoPilot(EngineHost host)
             Steer(input);
             return;
         }
-        playTime = 0f;
-        foreach (var path in PlayButtons)
+        if (playTime > 0f) StopSteering(input);
+        var deltaTime = host.Clock.UnscaledDeltaTime;
+        foreach (var screen in screens)
         {
-            if (host.Scenes.FindByPath(path) is not { ActiveInHierarchy: true } button) continue;
-            if (button.GetBehaviour<RectTransform>() is not { } rect || button.GetBehaviourInParent<Canvas>() is not { } canvas) continue;
-            input.SetPointer(canvas.Fit.CanvasToScreen(rect.WorldRect.Center), true);
-            pressed = true;
+            if (screen.TakePress(host.Scenes, deltaTime, LookTime) is not { } button) continue;
+            Press(input, button);
             return;
         }
+    }
+
+    private void Press(InputState input, Button button)
+    {
+        if (button.GetBehaviour<RectTransform>() is not { } rect || button.SceneObject.GetBehaviourInParent<Canvas>() is not { } canvas) return;
+        input.SetPointer(canvas.Fit.CanvasToScreen(rect.WorldRect.Center), true);
+        pressed = true;
     }
 
     private void Steer(InputState input)
@@ -50,5 +67,12 @@ public sealed class DemoPilot(EngineHost host)
         var t = playTime % SteerLoop;
         input.SetKey(Key.Right, t is >= 1.2f and < 1.8f or >= 6f and < 6.4f);
         input.SetKey(Key.Left, t is >= 3.2f and < 4.4f);
+    }
+
+    private void StopSteering(InputState input)
+    {
+        input.SetKey(Key.Right, false);
+        input.SetKey(Key.Left, false);
+        playTime = 0f;
     }
 }

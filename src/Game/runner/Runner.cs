@@ -100,7 +100,7 @@ public class Runner : Behaviour
     /// <summary>The S key pauses and resumes the run where a keyboard is at hand.</summary>
     protected override void OnFrame()
     {
-        if (Host.Input.WasKeyPressed(Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
+        if (DevelopmentControls.KeyPressed(Host.Input, Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
     }
 
     public void SetState(State _state) => m_State = _state;

@@ -6,6 +6,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Data.Remote;
 using Vantor.IncrementalIdle;
+using Vantor.Managers;
 
 /// <summary>
 /// Finds what lies ahead within range and, at the hit moment of every swing, fires the current slot row of the
@@ -39,7 +40,7 @@ public class ShooterController : SingletonComponent<ShooterController>
     /// <summary>Space fires a swing's shot by hand.</summary>
     protected override void OnFrame()
     {
-        if (Host.Input.WasKeyPressed(Key.Space)) ShootEvent();
+        if (DevelopmentControls.KeyPressed(Host.Input, Key.Space)) ShootEvent();
     }
 
     private void OnSetup(Dictionary<string, object> _params)

@@ -9,6 +9,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
+using Vantor.Managers;
 using Vantor.Plugins.Pool;
 
 namespace Vantor.Plugins.RewardAnimator;
@@ -46,7 +47,7 @@ public class RewardAnimator : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Host.Input.WasKeyPressed(Key.A)) return;
+        if (!DevelopmentControls.KeyPressed(Host.Input, Key.A)) return;
         PlayerData.Instance!.IncreaseInGameCoin(TestKeyCoins, "test", false, null);
         StartRoutine(DOSpawnCurrency(null, null));
     }

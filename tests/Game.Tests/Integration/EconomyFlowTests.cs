@@ -26,7 +26,7 @@ public class EconomyFlowTests
     [Fact]
     public void A_claimed_reward_pays_the_multiplied_coins_which_buy_an_upgrade_on_the_next_tap_to_play_screen()
     {
-        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), """{"Parameters":{"m_SavePeriod":0.5}}"""));
+        using var game = GameHarness.BootDebug("""{"Parameters":{"m_SavePeriod":0.5}}""");
         ((ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!).m_IsActiveEveryLoop = true;
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
         Assert.False(game.Object("TapToPlayScreen/Canvas/IncrementalPanel").ActiveInHierarchy);
@@ -98,7 +98,7 @@ public class EconomyFlowTests
     [InlineData(ProductionType.Prototype)]
     public void Builds_without_the_chance_meter_move_on_through_the_next_button(ProductionType production)
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootDebug();
         LocalVariables.Instance!.m_ProductionType = production;
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
         game.Click("TapToPlayScreen/Canvas/PlayBtn");
@@ -126,7 +126,8 @@ public class EconomyFlowTests
         game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "the wait-for-player screen");
         game.Click("WaitPlayerActScreen/Canvas/PlayBtn");
         game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
-        game.Click("GameScreen/Canvas/Debug/CompleteBtn");
+        // ends the level as the win button does; the development controls stay off, as their frame counter builds its text
+        GameScreen.Instance!.OnClickCompleteLevel();
         // once the count-up has ended and the collect link has come
         game.RunUntil(() => game.Object(Meter + "/Container/CollectBtn").ActiveInHierarchy, "the collect link");
         game.Step(30);

@@ -49,7 +49,7 @@ public class LevelFlowTests
     [Fact]
     public void Three_levels_played_through_the_buttons_pay_their_coins_advance_the_label_and_reach_the_save_file()
     {
-        using var game = GameHarness.Boot(prepare: folder => WriteRemoteConfig(folder, """{"Parameters":{"m_SavePeriod":0.5}}"""));
+        using var game = GameHarness.BootDebug("""{"Parameters":{"m_SavePeriod":0.5}}""");
         long balance = 0;
         ReadOnlySpan<long> levelMoney = [150, 160, 180];
         for (var level = 0; level < 3; level++)
@@ -75,7 +75,7 @@ public class LevelFlowTests
     [Fact]
     public void A_failed_level_restarts_at_the_same_index_without_paying_and_is_reported()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootDebug();
         PlayToTheGameScreen(game, tapToPlay: true);
         game.Click(AddCoins);
         game.Click(Fail);
@@ -93,7 +93,7 @@ public class LevelFlowTests
     [Fact]
     public void A_returning_player_skips_tap_to_play_and_starts_at_the_saved_level()
     {
-        using (var first = GameHarness.Boot(dataFolder: Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"))))
+        using (var first = GameHarness.BootDebug(dataFolder: Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"))))
         {
             var folder = first.DataFolder;
             PlayToTheGameScreen(first, tapToPlay: true);
@@ -116,7 +116,7 @@ public class LevelFlowTests
     [Fact]
     public void Tap_to_play_set_active_every_loop_shows_before_every_level()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootDebug();
         var action = (ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!;
         action.m_IsActiveEveryLoop = true;
         PlayToTheGameScreen(game, tapToPlay: true);

@@ -82,7 +82,7 @@ public class RunnerRunTests
     [Fact]
     public void The_S_key_pauses_and_resumes_the_run()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootDebug();
         var runner = game.PlayToTheRun();
         game.PressKey(Key.S);
         var paused = runner.m_SplineController!.Distance;

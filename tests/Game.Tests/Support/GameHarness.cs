@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Fairway.Content;
 using Fairway.Engine;
 using Fairway.Engine.Input;
@@ -30,6 +31,9 @@ public sealed class GameHarness : IDisposable
     public int Frame { get; private set; }
     public List<string> Problems { get; } = [];
 
+    /// <summary>Runs before every frame, as the window's input does: a stand-in for the player sets the input here.</summary>
+    public Action? BeforeEachFrame { get; set; }
+
     /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
     /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
     public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null, params string[] openScenes)
@@ -49,10 +53,27 @@ public sealed class GameHarness : IDisposable
         return harness;
     }
 
+    /// <summary>
+    /// Boots with the development buttons and keys on: the data folder's remote configuration is
+    /// <paramref name="remoteConfig"/> with the debug console flag set.
+    /// </summary>
+    public static GameHarness BootDebug(string remoteConfig = "{}", string? dataFolder = null)
+    {
+        var config = JsonNode.Parse(remoteConfig)!.AsObject();
+        if (config["Parameters"] is not JsonObject parameters) config["Parameters"] = parameters = new JsonObject();
+        parameters["m_DebugConsole"] = true;
+        return BootWithRemoteConfig(config.ToJsonString(), dataFolder);
+    }
+
+    /// <summary>Boots with <paramref name="remoteConfig"/> as the data folder's remote configuration.</summary>
+    public static GameHarness BootWithRemoteConfig(string remoteConfig, string? dataFolder = null) =>
+        Boot(dataFolder: dataFolder, prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), remoteConfig));
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeEachFrame?.Invoke();
             Host.Frame(FrameTime);
             Frame++;
         }

@@ -118,6 +118,7 @@ public static class UISceneBuilder
         AddDebugButton(debug.Transform, "FailBtn", "FAIL", UiPalette.Negative, Color.FromHex("B8322C")).Clicked += screen.OnClickFailLevel;
         AddDebugButton(debug.Transform, "IncreaseCoinBtn", "+10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickIncreaseCoin;
         AddDebugButton(debug.Transform, "DecreaseCoinBtn", "-10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickDecreaseCoin;
+        canvas.SceneObject.AddBehaviour<DevelopmentPanel>().m_Container = debug.SceneObject;
         var particles = UiKit.Rect("Particles", canvas, Vector2.Zero);
         particles.Stretch();
         var money = UiKit.Rect("MoneyParticle", canvas, new Vector2(10f, 10f)).SceneObject.AddBehaviour<UiParticleEmitter>();

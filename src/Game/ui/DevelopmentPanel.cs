@@ -1,0 +1,20 @@
+using Fairway.Engine.Scenes;
+using Vantor.Managers;
+
+namespace Vantor.UI;
+
+/// <summary>Shows its container of development buttons exactly while the development controls are on.</summary>
+public class DevelopmentPanel : Behaviour
+{
+    public SceneObject? m_Container;
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnFrame() => Refresh();
+
+    private void Refresh()
+    {
+        var on = DevelopmentControls.IsOn;
+        if (m_Container is not null && m_Container.ActiveSelf != on) m_Container.SetActive(on);
+    }
+}
