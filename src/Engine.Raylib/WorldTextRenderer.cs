@@ -38,11 +38,14 @@ internal sealed unsafe class WorldTextRenderer
         Array.Sort(depths, order, 0, texts.Count);
 
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        // a label out in the full fog would float over nothing: the world behind it is gone
+        var settings = world.Settings;
+        var farthest = settings.Fog ? settings.FogEndDistance : float.MaxValue;
         for (var k = 0; k < texts.Count; k++)
         {
             var text = texts[order[k]];
             var viewport = camera.WorldToViewportPoint(text.AnchorPosition);
-            if (viewport.Z < camera.NearClip || text.Text.Length == 0) continue;
+            if (viewport.Z < camera.NearClip || viewport.Z > farthest || text.Text.Length == 0) continue;
             var capPixels = text.Size / (2f * viewport.Z * tanHalf) * height;
             var fontSize = MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
             var label = LabelOf(text);

@@ -79,7 +79,11 @@ public static class FinishKit
             Part("Wall", white, new Vector3(x, 0.2f + BasketWall / 2f, z), size);
             Shapes.Create("Rim", PrimitiveKind.Box, rim, new Vector3(x, 0.2f + BasketWall, z), size with { Y = 0.12f } + new Vector3(0.06f, 0f, 0.06f), carrier);
         }
-        Shapes.BlobShadow(BasketSize * 1.3f, Vector3.Zero, carrier);
+        var shadow = new SceneObject("BasketShadow", root).AddBehaviour<GroundShadow>();
+        shadow.Target = carrier;
+        shadow.GroundHeight = FakeBallTemplate.GroundTop;
+        shadow.Size = BasketSize * 1.3f;
+        Shapes.BlobShadow(1f, Vector3.Zero, shadow.Transform);
         return carrier;
 
         void Part(string name, Material material, Vector3 at, Vector3 size)
@@ -101,7 +105,7 @@ public static class FinishKit
     private static CameraRig BallsRig(Transform root, Transform finder)
     {
         var rig = new SceneObject("VCam_Balls", root).AddBehaviour<CameraRig>();
-        rig.FollowOffset = new Vector3(0f, 9f, -9f);
+        rig.FollowOffset = new Vector3(0f, 11f, -13f);
         rig.LookAt = finder;
         rig.LookAtOffset = new Vector3(0f, 0f, 4f);
         rig.Priority = 0;

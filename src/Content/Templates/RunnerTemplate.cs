@@ -166,7 +166,8 @@ public static class RunnerTemplate
         // the start rig is live at once, so the level never opens on another rig for a frame
         runner.m_VCamStart = Rig("VCamStart", cameras, follow, new Vector3(2.4f, 2.6f, -5.4f), new Vector3(0f, 1.1f, 1.5f), priority: 1);
         runner.m_VCamShooter = Rig("VCamShooter", cameras, follow, new Vector3(0f, 6f, -8f), new Vector3(0f, 0f, 5f));
-        runner.m_VCamFinishStart = Rig("VCamFinishStart", cameras, follow, new Vector3(7f, 4f, 1f), new Vector3(0f, 1f, 5f));
+        // from the side of the basket, on the track itself: the golfer takes his stand there whatever his lane was
+        runner.m_VCamFinishStart = Rig("VCamFinishStart", cameras, root, new Vector3(6.5f, 3.4f, -0.5f), new Vector3(-1.2f, 0.9f, 3.6f));
         runner.m_VCamFinish = FinishRig(cameras);
     }
 

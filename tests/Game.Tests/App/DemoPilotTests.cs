@@ -13,18 +13,6 @@ public class DemoPilotTests
 {
     private static readonly string[] DevelopmentButtons = ["CompleteBtn", "FailBtn", "IncreaseCoinBtn", "DecreaseCoinBtn"];
 
-    /// <summary>The pilot after the input of each frame is read, as in the window, where the mouse rests in a corner.</summary>
-    private static GameHarness Piloted(GameHarness game)
-    {
-        var pilot = new DemoPilot(game.Host);
-        game.BeforeEachFrame = () =>
-        {
-            game.Host.Input.SetPointer(Vector2.Zero, false);
-            pilot.BeforeFrame();
-        };
-        return game;
-    }
-
     private static bool Shown(GameHarness game, string screen) => game.Host.Scenes.FindByPath(screen + "/Canvas") is { ActiveInHierarchy: true };
 
     /// <summary>Counts every press that a development button takes from now on.</summary>
@@ -47,7 +35,7 @@ public class DemoPilotTests
     [Fact]
     public void The_pilot_taps_through_to_the_run_and_steers_both_ways()
     {
-        using var game = Piloted(GameHarness.Boot());
+        using var game = GameHarness.Boot().Piloted();
         var lowest = 0f;
         var highest = 0f;
         for (var i = 0; i < 900; i++)
@@ -70,7 +58,7 @@ public class DemoPilotTests
     [InlineData(ProductionType.Prototype, false)]
     public void The_pilot_moves_a_completed_level_on_and_retries_a_failed_one_without_a_development_button(ProductionType production, bool claims)
     {
-        using var game = Piloted(GameHarness.BootDebug());
+        using var game = GameHarness.BootDebug().Piloted();
         LocalVariables.Instance!.m_ProductionType = production;
         game.RunUntil(() => game.State == GameManager.State.Playing, "the pilot starting the run");
         var developmentPresses = DevelopmentPresses(game);

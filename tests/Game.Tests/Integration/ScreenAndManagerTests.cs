@@ -88,7 +88,11 @@ public class ScreenAndManagerTests
         // row 2 of the authored money table is 180
         Assert.Equal(new System.Numerics.Vector2(90f, 180f), LevelManager.Instance!.m_IncomeClamp);
         var runner = LevelManager.Instance.m_Runner!;
-        Assert.Equal(new[] { runner.m_VCamStart, runner.m_VCamShooter, runner.m_VCamFinishStart, runner.m_VCamFinish }, LevelManager.Instance.m_VCamList.ToArray<Fairway.Engine.Cameras.CameraRig?>());
+        // the runner's four, the finish's rig over the rolling balls and, on this level, the trophy's
+        var finish = FinishController.Instance!;
+        var trophy = game.Host.Scenes.FindFirst<Vantor.Game.EndingObject>()!.m_Vcam;
+        Assert.Equal(new HashSet<Fairway.Engine.Cameras.CameraRig?> { runner.m_VCamStart, runner.m_VCamShooter, runner.m_VCamFinishStart, runner.m_VCamFinish, finish.m_VCam_Balls, trophy },
+            LevelManager.Instance.m_VCamList.ToHashSet<Fairway.Engine.Cameras.CameraRig?>());
     }
 
     [Fact]

@@ -168,6 +168,18 @@ public sealed class GameHarness : IDisposable
 
     public string SavePath => Path.Combine(DataFolder, "data.json");
 
+    /// <summary>The autoplay pilot after the input of each frame is read, as in the window, where the mouse rests in a corner.</summary>
+    public GameHarness Piloted()
+    {
+        var pilot = new Fairway.App.DemoPilot(Host);
+        BeforeEachFrame = () =>
+        {
+            Host.Input.SetPointer(Vector2.Zero, false);
+            pilot.BeforeFrame();
+        };
+        return this;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Fairway.Engine.Input;
+using Fairway.Game.Tests.Support;
+using Vantor.Data.Local;
+using Vantor.Managers;
+
+namespace Fairway.Game.Tests.Integration;
+
+/// <summary>Real levels played to their finish: the last shot, the balls in the holes, the best distance and the pay.</summary>
+public class FinishRunTests
+{
+    private const int FinishFrames = 20 * 60;
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        for (var seed = 1; seed <= 20; seed++) seeds.Add(seed);
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Every_finish_completes_the_level_within_twenty_seconds_of_the_set_up(int seed)
+    {
+        using var game = GameHarness.Boot(seed: seed);
+        var runner = game.PlayToTheRun();
+        var follower = runner.m_SplineController!;
+        var frame = 0;
+        // each seed weaves its own way, so the store fills differently
+        var turn = 40 + seed * 7;
+        game.RunUntil(() =>
+        {
+            game.Host.Input.SetKey(Key.Left, frame / turn % 3 == 0);
+            game.Host.Input.SetKey(Key.Right, frame / turn % 3 == 2);
+            frame++;
+            return !follower.Enabled;
+        }, "the finish's set-up", maxFrames: 60 * 60);
+        game.Host.Input.SetKey(Key.Left, false);
+        game.Host.Input.SetKey(Key.Right, false);
+
+        game.RunUntil(() => game.State != GameManager.State.Playing, "the level's completion", FinishFrames);
+        Assert.Equal(GameManager.State.Completed, game.State);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_level_the_pilot_plays_to_its_end_completes_pays_and_saves_the_farthest_hole_a_ball_went_into()
+    {
+        using var game = GameHarness.Boot(seed: 4).Piloted();
+        game.RunUntil(() => game.State == GameManager.State.Playing, "play");
+        var finish = game.Find<FinishController>();
+        var farthest = 0;
+        game.RunUntil(() =>
+        {
+            foreach (var hole in game.Host.Scenes.FindAll<FinishHole>())
+                if (hole.m_FloatingText!.Text.Length > 0)
+                    farthest = Math.Max(farthest, hole.SceneObject.GetBehaviourInParent<FinishSegment>()!.m_Feet);
+            return game.State != GameManager.State.Playing;
+        }, "the end of the level", maxFrames: 90 * 60);
+        Assert.Equal(GameManager.State.Completed, game.State);
+        Assert.True(finish.isShooted);
+
+        game.RunUntil(() => GameManager.m_CurrentLevelIndex == 1, "the next level", maxFrames: 20 * 60);
+        game.Host.Quit();
+        using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        Assert.Equal(1, save.RootElement.GetProperty("m_CurrentLevelIndex").GetInt32());
+        Assert.True(save.RootElement.GetProperty("m_Currencies").GetProperty("m_Coin").GetProperty("m_Value").GetInt64() > 0);
+        Assert.True(farthest > 0, "no ball went into a hole");
+        Assert.Equal(farthest, save.RootElement.GetProperty("m_FinishHighScoreFeet").GetInt32());
+        Assert.Equal(farthest, PlayerData.Instance!.m_Data.m_FinishHighScoreFeet);
+        Assert.Empty(game.Problems);
+    }
+}
