@@ -200,10 +200,18 @@ public class FinishController : SingletonComponent<FinishController>
     private bool TryCompleteAtRest()
     {
         if (GameManager.Instance?.m_State != GameManager.State.Playing) return false;
-        if (ballsTime > 0f && BallsVelocity() >= RestSpeed) return false;
+        if (ballsTime > 0f && (BallsVelocity() >= RestSpeed || AnyDropping())) return false;
         Logger.Log(Tag, ballsTime > 0f ? "the balls have come to rest" : "time is up for the rolling balls");
         Complete();
         return true;
+    }
+
+    // the hop holds a ball still on a kinematic body, which is not rest: the last ball's DeleteBall ends the level
+    private bool AnyDropping()
+    {
+        foreach (var ball in m_Balls)
+            if (ball.IsInHole) return true;
+        return false;
     }
 
     /// <summary>A ball that has ended in a hole leaves the store; the last one completes the level.</summary>
