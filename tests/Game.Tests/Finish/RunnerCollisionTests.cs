@@ -25,8 +25,8 @@ public class RunnerCollisionTests
     {
         using var rig = new FinishRig(withRunner: true);
         var runner = rig.Runner;
-        var body = runner.SceneObject.GetBehavioursInChildren<BoxCollider>().Single(b => b.Tag == RunnerTemplate.PlayerTag);
-        body.SceneObject.AddBehaviour<RunnerCollisionController>();
+        // the runner's body carries its collision controller
+        Assert.Single(runner.SceneObject.GetBehavioursInChildren<RunnerCollisionController>());
         var upgrade = rig.Host.Templates.Instantiate(PlayerUpgradeTemplate.Template, new Vector3(3f, 0f, 10f), Quaternion.Identity).GetBehaviour<PlayerUpgrade>()!;
         upgrade.m_MovementTargetPosition = FinishRig.Point(new Vector3(3f, 0f, 14f));
         var mover = Trigger(RunnerCollisionController.PlayerUpgradeMoverTag, 4f, upgrade.Transform);
