@@ -38,12 +38,10 @@ public static class BallTemplate
         bullet.m_Renderer = mesh;
         bullet.m_AnimationCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
         // a lob whose peak grows with the distance; the hops without a target die away
-        bullet.m_HeightCurve = Arc(1.6f);
-        bullet.m_HeightCurve2 = Arc(0.45f);
-        bullet.m_HeightCurve3 = Arc(0.2f);
+        bullet.m_HeightCurve = Curve.Arc(1.6f);
+        bullet.m_HeightCurve2 = Curve.Arc(0.45f);
+        bullet.m_HeightCurve3 = Curve.Arc(0.2f);
         bullet.m_WithTargetGradient = Gradient.Between(Color.White, Palette.Yellow);
         bullet.m_WithoutTargetGradient = Gradient.Between(Color.White, Palette.Disabled);
     }
-
-    private static Curve Arc(float peak) => new(new CurveKey(0f, 0f, 4f * peak, 4f * peak), new CurveKey(0.5f, peak), new CurveKey(1f, 0f, -4f * peak, -4f * peak));
 }

@@ -21,6 +21,10 @@ public sealed class Curve
     public static Curve EaseInOut(float time0, float value0, float time1, float value1) =>
         new(new CurveKey(time0, value0), new CurveKey(time1, value1));
 
+    /// <summary>A hump over 0 … 1: up from 0 to <paramref name="peak"/> at the middle and down again, like a lob's height.</summary>
+    public static Curve Arc(float peak) =>
+        new(new CurveKey(0f, 0f, 4f * peak, 4f * peak), new CurveKey(0.5f, peak), new CurveKey(1f, 0f, -4f * peak, -4f * peak));
+
     /// <summary>Inserts a key in time order; returns its index.</summary>
     public int AddKey(CurveKey key)
     {

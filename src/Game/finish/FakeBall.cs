@@ -27,7 +27,7 @@ public class FakeBall : Behaviour
     public RigidBody? m_Rb;
     public bool m_HasTaken;
     public Curve m_AnimationCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
-    public Curve m_HeightCurve = Hop();
+    public Curve m_HeightCurve = Curve.Arc(0.25f);
     public float m_MaxHeight = 5f;
     public Collider? m_Collider;
     public FeedbackSet? m_InsideHoleFeedbacks;
@@ -186,15 +186,5 @@ public class FakeBall : Behaviour
             yield return null;
         }
         FinishController.Instance?.DeleteBall(this);
-    }
-
-    /// <summary>A short hop up and down over the hop's second.</summary>
-    private static Curve Hop()
-    {
-        var curve = new Curve();
-        curve.AddKey(0f, 0f);
-        curve.AddKey(0.4f, 0.25f);
-        curve.AddKey(1f, 0f);
-        return curve;
     }
 }

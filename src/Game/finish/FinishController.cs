@@ -40,7 +40,7 @@ public class FinishController : SingletonComponent<FinishController>
     public SceneObject? m_SpawnPoint;
     public SceneObject? m_FakeBallsParent;
     public Curve m_AnimationCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
-    public Curve m_HeightCurve = Arc();
+    public Curve m_HeightCurve = Curve.Arc(0.25f);
     public CenterFinder? m_CenterFinder;
     private float ballsTime;
     public bool isFinish;
@@ -243,13 +243,4 @@ public class FinishController : SingletonComponent<FinishController>
 
     private static void SetEvolveSlider(bool on) => GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(on);
 
-    /// <summary>Up and down again: the height profile of a lob, a quarter of the distance at its top.</summary>
-    private static Curve Arc()
-    {
-        var curve = new Curve();
-        curve.AddKey(0f, 0f);
-        curve.AddKey(0.5f, 0.25f);
-        curve.AddKey(1f, 0f);
-        return curve;
-    }
 }
