@@ -8,8 +8,9 @@ using Vantor.UI;
 namespace Fairway.Bench;
 
 /// <summary>
-/// The real game, headless, held in play: the cost of one whole frame and the managed bytes it allocates once
-/// the level is running, over a minute of play (so one periodic save falls inside).
+/// The real game, headless: the cost of one whole frame and the managed bytes it allocates once the level is
+/// running, over a minute from the start of play (so one periodic save falls inside): the run, the finish's last
+/// shot and rolling balls, and the completed screen the level ends on.
 /// </summary>
 public static class PlayBenchmark
 {
@@ -53,11 +54,11 @@ public static class PlayBenchmark
         var state = host.Scenes.FindFirst<GameManager>()!.m_State;
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine($"play: the running game in state {state}, {WarmFrames} warm-up and {MeasuredFrames} measured frames of 1/60 s");
+        Console.WriteLine($"play: the game from the start of play, now in state {state}, {WarmFrames} warm-up and {MeasuredFrames} measured frames of 1/60 s");
         Console.WriteLine(string.Format(c, "  ms per frame:       {0:F3} mean, {1:F3} slowest", timer.Elapsed.TotalMilliseconds / MeasuredFrames, slowest));
         Console.WriteLine(string.Format(c, "  bytes per frame:    {0:F1} ({1} bytes in all, {2} gen-0 collections)",
             (double)bytes / MeasuredFrames, bytes, GC.CollectionCount(0) - collectionsBefore));
-        // the minute's save and the economy samples are the only frames that may allocate
+        // the minute's save, the economy samples and the finish's once-a-level steps are the frames that may allocate
         Console.WriteLine(string.Format(c, "  allocating frames:  {0} of {1}, the largest {2} bytes", allocatingFrames, MeasuredFrames, largest));
         Directory.Delete(folder, recursive: true);
         return 0;

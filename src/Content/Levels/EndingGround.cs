@@ -72,7 +72,10 @@ public static class EndingGround
         trigger.Size = new Vector3(FinishGround.HalfWidth * 2f, 0.4f, PieceLength);
         piece.m_Colliders.Add(trigger);
         piece.m_RefEndingObject = Trophy;
-        piece.m_EndingObjectContainer = root;
+        // at the far end of the piece, against the backstop
+        var stand = new SceneObject("TrophyStand", root.Transform);
+        stand.Transform.LocalPosition = new Vector3(0f, 0f, PieceLength / 2f - 1f);
+        piece.m_EndingObjectContainer = stand;
     }
 
     private static readonly Template Trophy = new("Trophy", BuildTrophy);

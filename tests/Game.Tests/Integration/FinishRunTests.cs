@@ -2,6 +2,8 @@ using System.Text.Json;
 using Fairway.Engine.Input;
 using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
+using Vantor.Data.Remote;
+using Vantor.Game;
 using Vantor.Managers;
 
 namespace Fairway.Game.Tests.Integration;
@@ -68,6 +70,30 @@ public class FinishRunTests
         Assert.True(farthest > 0, "no ball went into a hole");
         Assert.Equal(farthest, save.RootElement.GetProperty("m_FinishHighScoreFeet").GetInt32());
         Assert.Equal(farthest, PlayerData.Instance!.m_Data.m_FinishHighScoreFeet);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void On_the_ending_ground_a_ball_that_reaches_the_trophy_takes_the_camera_and_ends_the_level()
+    {
+        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "data.json"), """{"m_CurrentLevelIndex":2}"""));
+        var runner = game.PlayToTheRun();
+        var finish = game.Find<FinishController>();
+        var trophy = game.Find<EndingObject>();
+        var last = game.Host.Scenes.FindAll<EndingGroundController>().Single(p => p.m_isLast);
+        var lastReached = false;
+        EventManager.StartListening(EndingGroundController.TriggerFinishPlatformEvent, p => lastReached |= p[EndingGroundController.IsLastKey] is true);
+        game.RunUntil(() => !runner.m_SplineController!.Enabled, "the finish's set-up", maxFrames: 60 * 60);
+
+        // a shot that lands the basket on the last piece: the bought damage is 1
+        var distance = last.Transform.Position.Z - finish.m_FakeBallsParent!.Transform.Position.Z;
+        RemoteVariables.Instance!.m_Parameters.m_LastShootPower = distance / (5f + finish.m_Balls.Count);
+        game.RunUntil(() => lastReached, "a ball on the last piece", FinishFrames);
+        game.Step();
+        Assert.Same(trophy.m_Vcam, LevelManager.Instance!.m_CurrentCam);
+        Assert.Equal(-1, PlayerData.Instance!.m_Data.m_FinishHighScore);
+        game.RunUntil(() => game.State != GameManager.State.Playing, "the level's completion", (int)(EndingObject.CompleteDelay * 60) + 2);
+        Assert.Equal(GameManager.State.Completed, game.State);
         Assert.Empty(game.Problems);
     }
 }
