@@ -50,6 +50,7 @@ public class FinishController : SingletonComponent<FinishController>
     public HighScoreController? m_HighScoreController;
     private bool isReleasing;
     private bool isSettingUp;
+    private readonly Dictionary<string, object> finishPayload = new(StringComparer.Ordinal);
 
     public static float m_LastShootPower => RemoteVariables.Instance!.m_Parameters.m_LastShootPower;
 
@@ -81,6 +82,7 @@ public class FinishController : SingletonComponent<FinishController>
         }
         isFinish = true;
         Logger.Log(Tag, "release " + m_Balls.Count + " balls");
+
         StartRoutine(IE_ReleaseBalls());
     }
 
@@ -128,6 +130,8 @@ public class FinishController : SingletonComponent<FinishController>
         var carrier = m_FakeBallsParent.Transform;
         var shooter = runner.m_ShooterController;
         runner.m_MovementSystem?.StopMove();
+        // the runner is in the finish from here: an obstacle now ends the level rather than knocking him back
+        if (EventManager.Instance is not null) EventManager.TriggerEvent(Runner.FinishEvent, finishPayload);
         shooter?.StopShoot();
         LevelManager.Instance!.SelectCamera(runner.m_VCamFinishStart, 0f);
         if (runner.m_SplineController is not null) runner.m_SplineController.Enabled = false;

@@ -35,6 +35,8 @@ public class Runner : Behaviour
     }
 
     public const float JumpBackSeconds = 1f;
+    /// <summary>Sent when the finish section begins.</summary>
+    public const string FinishEvent = "OnFinish";
 
     public State m_State;
     public AnimationState m_AnimState;
@@ -80,7 +82,7 @@ public class Runner : Behaviour
             EventManager.StartListening("PlayEnd", onPlayEnd);
             EventManager.StartListening("SimulationEnter", onSimulationEnter);
             EventManager.StartListening("SimulationExit", onSimulationExit);
-            EventManager.StartListening("OnFinish", onFinish);
+            EventManager.StartListening(FinishEvent, onFinish);
         }
         m_State = State.Shooter;
     }
@@ -92,7 +94,7 @@ public class Runner : Behaviour
         EventManager.StopListening("PlayEnd", onPlayEnd);
         EventManager.StopListening("SimulationEnter", onSimulationEnter);
         EventManager.StopListening("SimulationExit", onSimulationExit);
-        EventManager.StopListening("OnFinish", onFinish);
+        EventManager.StopListening(FinishEvent, onFinish);
     }
 
     protected override void OnBeforeFirstFrame() => SelectCamera(m_VCamStart);

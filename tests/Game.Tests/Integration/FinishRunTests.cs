@@ -39,6 +39,7 @@ public class FinishRunTests
         }, "the finish's set-up", maxFrames: 60 * 60);
         game.Host.Input.SetKey(Key.Left, false);
         game.Host.Input.SetKey(Key.Right, false);
+        Assert.Equal(Runner.State.Finish, runner.m_State);
 
         game.RunUntil(() => game.State != GameManager.State.Playing, "the level's completion", FinishFrames);
         Assert.Equal(GameManager.State.Completed, game.State);
