@@ -6,6 +6,8 @@ namespace Fairway.Content.Data;
 /// <summary>The nine level states and their authored links; the first is the entry of the loop.</summary>
 public static class LevelLoopStates
 {
+    public const float CompleteScreenDelay = 1f;
+
     public static LevelLoopStateDB Build()
     {
         var clear = NewState("LevelClear", new ActionLevelClear());
@@ -14,6 +16,8 @@ public static class LevelLoopStates
         var wait = NewState(ActionWaitPlayerAct.StateName, new ActionWaitPlayerAct { m_IsActive = true });
         var play = NewState("Play", new ActionPlay());
         var complete = NewState("LevelComplete", new ActionLevelComplete());
+        // a moment to see where the balls came to rest before the completed screen covers them
+        complete.m_StartDelay = CompleteScreenDelay;
         var fail = NewState("LevelFail", new ActionLevelFail());
         var finish = NewState("Finish", new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail });
         var next = NewState("NextLevel", new ActionNextLevel());
