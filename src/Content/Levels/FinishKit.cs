@@ -25,6 +25,8 @@ public static class FinishKit
     private const float SpawnHeight = 3.2f;
     private const float BasketSize = 2.8f;
     private const float BasketWall = 0.9f;
+    // high enough for the chasing camera to pass beneath the banner
+    private const float ArchHeight = 8.5f;
 
     public static FinishController Build(Transform parent, Vector3 end, bool endingGround)
     {
@@ -32,6 +34,7 @@ public static class FinishKit
         root.Position = end;
         var finish = root.SceneObject.AddBehaviour<FinishController>();
         Trigger(root, RunnerCollisionController.FinishStartTag, FinishStartAt);
+        Arch(root);
         Trigger(root, RunnerCollisionController.FinishSetupTag, FinishSetupAt);
 
         var carrier = Basket(root);
@@ -61,6 +64,21 @@ public static class FinishKit
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 2f, 0f);
         box.Size = new Vector3(14f, 4f, 0.5f);
+    }
+
+    /// <summary>The arch over the road where the finish's stretch begins, so the end of the level reads from afar.</summary>
+    private static void Arch(Transform root)
+    {
+        var arch = new SceneObject("FinishRoad", root);
+        arch.AddBehaviour<FinishRoad>();
+        arch.Transform.LocalPosition = new Vector3(0f, 0f, FinishStartAt);
+        var post = new Material("ArchPost", Color.White);
+        var side = RoadBuilder.HalfWidth + 0.5f;
+        foreach (var x in (ReadOnlySpan<float>)[-side, side])
+            Shapes.Create("Post", PrimitiveKind.Box, post, new Vector3(x, ArchHeight / 2f, 0f), new Vector3(0.35f, ArchHeight, 0.35f), arch.Transform);
+        Shapes.Create("Banner", PrimitiveKind.Box, new Material("ArchBanner", Palette.Coral), new Vector3(0f, ArchHeight - 0.45f, 0f), new Vector3(side * 2f + 0.35f, 0.9f, 0.2f), arch.Transform);
+        var label = Shapes.Label("FINISH", new Vector3(0f, ArchHeight - 0.45f, -0.15f), 0.8f, arch.Transform);
+        label.MinPixelSize = 10f;
     }
 
     /// <summary>A range basket on the carrier's own layer, so the balls spilling out of it at the landing pass through.</summary>

@@ -1,4 +1,4 @@
 using Fairway.Engine.Scenes;
 
-/// <summary>Marks the stretch of road that leads onto the finish ground.</summary>
+/// <summary>Marks where the stretch of road onto the finish ground begins; it does nothing of its own.</summary>
 public class FinishRoad : Behaviour;
