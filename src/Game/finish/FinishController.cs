@@ -82,7 +82,6 @@ public class FinishController : SingletonComponent<FinishController>
         }
         isFinish = true;
         Logger.Log(Tag, "release " + m_Balls.Count + " balls");
-
         StartRoutine(IE_ReleaseBalls());
     }
 
