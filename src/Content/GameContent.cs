@@ -4,7 +4,7 @@ using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Templates;
 using Fairway.Engine;
-using Fairway.Engine.Physics;
+using Vantor.Core;
 
 namespace Fairway.Content;
 
@@ -19,8 +19,7 @@ public static class GameContent
     {
         options ??= new ContentOptions();
         GameAssets.Register(host);
-        // the balls spilling out of the landed basket pass through it
-        host.Physics.LayerCollisionMatrix.SetCollides(Layers.FakeBall, Layers.Carrier, false);
+        GameLayers.Register(host.Physics);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);

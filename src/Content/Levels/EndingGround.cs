@@ -10,6 +10,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
 using Vantor.RunnerGenerator.Ending;
+using Vantor.Core;
 
 namespace Fairway.Content.Levels;
 
@@ -55,7 +56,7 @@ public static class EndingGround
     {
         var top = FakeBallTemplate.GroundTop;
         var mesh = Shapes.Create("Piece", PrimitiveKind.Box, new Material("EndingPiece", Color.White), new Vector3(0f, top - 0.05f, 0f), new Vector3(FinishGround.HalfWidth * 2f, 0.1f, PieceLength), root.Transform);
-        mesh.SceneObject.Layer = Layers.Ground;
+        mesh.SceneObject.Layer = GameLayers.Ground;
         mesh.SceneObject.AddBehaviour<BoxCollider>();
         var stripe = new Material("EndingStripe", Color.White.WithAlpha(0.55f));
         for (var s = -1; s <= 1; s += 2)
@@ -64,7 +65,7 @@ public static class EndingGround
         piece.GraphicsRenderer = mesh;
         piece.MultiplyText = Shapes.CountLabel("", new Vector3(0f, 0.8f, 0f), 0.9f, Color.White, root.Transform);
         piece.SelectionColorGradient = Gradient.Between(Color.White, Palette.Gold);
-        piece.m_InteractionLayers = LayerMask.Of(Layers.FakeBall);
+        piece.m_InteractionLayers = LayerMask.Of(GameLayers.FakeBall);
         piece.m_InteractionTags = [FakeBall.BallTag];
         var trigger = root.AddBehaviour<BoxCollider>();
         trigger.IsTrigger = true;

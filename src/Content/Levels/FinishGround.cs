@@ -6,6 +6,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 namespace Fairway.Content.Levels;
 
@@ -65,7 +66,7 @@ public static class FinishGround
         var top = FakeBallTemplate.GroundTop;
         var mesh = Shapes.Create(side < 0f ? "Left Platform" : "Right Platform", PrimitiveKind.Box, material,
             new Vector3(side * HalfWidth / 2f, top - Thickness / 2f, 0f), new Vector3(HalfWidth, Thickness, SegmentLength), segment);
-        mesh.SceneObject.Layer = Layers.Ground;
+        mesh.SceneObject.Layer = GameLayers.Ground;
         mesh.SceneObject.AddBehaviour<BoxCollider>();
         var platform = mesh.SceneObject.AddBehaviour<FinishPlatform>();
         platform.m_PlatformMesh = mesh;
@@ -77,7 +78,7 @@ public static class FinishGround
 
     private static FinishHole Hole(Transform segment, Vector3 at, Material material)
     {
-        var obj = new SceneObject("Hole", segment) { Layer = Layers.Hole, Tag = FinishHole.HoleTag };
+        var obj = new SceneObject("Hole", segment) { Layer = GameLayers.Hole, Tag = FinishHole.HoleTag };
         obj.Transform.LocalPosition = at with { Y = FakeBallTemplate.GroundTop };
         var cup = Shapes.Create("Cup", PrimitiveKind.Cylinder, material, new Vector3(0f, 0.006f, 0f), new Vector3(HoleRadius * 2f, 0.01f, HoleRadius * 2f), obj.Transform);
         var trigger = obj.AddBehaviour<SphereCollider>();
@@ -109,7 +110,7 @@ public static class FinishGround
     private static void Solid(string name, Material material, Vector3 at, Vector3 size, Transform parent)
     {
         var renderer = Shapes.Create(name, PrimitiveKind.Box, material, at, size, parent);
-        renderer.SceneObject.Layer = Layers.Ground;
+        renderer.SceneObject.Layer = GameLayers.Ground;
         renderer.SceneObject.AddBehaviour<BoxCollider>();
     }
 }

@@ -7,6 +7,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 namespace Fairway.Content.Levels;
 
@@ -84,7 +85,7 @@ public static class FinishKit
     /// <summary>A range basket on the carrier's own layer, so the balls spilling out of it at the landing pass through.</summary>
     private static Transform Basket(Transform root)
     {
-        var carrier = new SceneObject("Carrier", root) { Layer = Layers.Carrier }.Transform;
+        var carrier = new SceneObject("Carrier", root) { Layer = GameLayers.Carrier }.Transform;
         var green = new Material("BasketFloor", Palette.TowerGreen);
         var white = new Material("BasketWall", Color.White);
         var rim = new Material("BasketRim", Palette.Coral);
@@ -107,7 +108,7 @@ public static class FinishKit
         void Part(string name, Material material, Vector3 at, Vector3 size)
         {
             var renderer = Shapes.Create(name, PrimitiveKind.Box, material, at, size, carrier);
-            renderer.SceneObject.Layer = Layers.Carrier;
+            renderer.SceneObject.Layer = GameLayers.Carrier;
             renderer.SceneObject.AddBehaviour<BoxCollider>();
         }
     }

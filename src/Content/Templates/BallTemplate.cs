@@ -5,6 +5,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -22,7 +23,7 @@ public static class BallTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Ball;
+        root.Layer = GameLayers.Ball;
         var body = root.AddBehaviour<RigidBody>();
         body.UseGravity = false;
         var collider = root.AddBehaviour<SphereCollider>();
@@ -33,7 +34,7 @@ public static class BallTemplate
         var mesh = Shapes.Create("Mesh", PrimitiveKind.Sphere, new Material("Ball", Color.White), Vector3.Zero, Vector3.One * (Radius * 2f), model.Transform);
 
         var bullet = root.AddBehaviour<Bullet>();
-        bullet.m_ImpactLayers = LayerMask.Of(Layers.Target) | LayerMask.Of(Layers.RangeWall);
+        bullet.m_ImpactLayers = LayerMask.Of(GameLayers.Target) | LayerMask.Of(GameLayers.RangeWall);
         bullet.m_ModelContainer = model;
         bullet.m_Renderer = mesh;
         bullet.m_AnimationCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);

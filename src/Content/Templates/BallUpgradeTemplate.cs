@@ -8,6 +8,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -34,7 +35,7 @@ public static class BallUpgradeTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var upgrade = root.AddBehaviour<BallUpgradeCollectable>();
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, Height / 2f, 0f);

@@ -6,6 +6,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -25,7 +26,7 @@ public static class BarrierTemplate
     public static void Build(SceneObject root)
     {
         var barrier = root.AddBehaviour<ObstacleSpeeder>();
-        barrier.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        barrier.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         barrier.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, Height / 2f, 0f);

@@ -8,6 +8,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -28,7 +29,7 @@ public static class CapacityGateTemplate
     public static void Build(SceneObject root)
     {
         var gate = root.AddBehaviour<CapacityGate>();
-        gate.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        gate.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         gate.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var pass = root.AddBehaviour<BoxCollider>();
         pass.Center = new Vector3(0f, Height / 2f, 0f);

@@ -8,6 +8,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -32,7 +33,7 @@ public static class CapacityUpgradeTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var upgrade = root.AddBehaviour<CapacityUpgrade>();
         var collider = root.AddBehaviour<BoxCollider>();
         collider.Center = new Vector3(0f, BoxSize / 2f, 0f);

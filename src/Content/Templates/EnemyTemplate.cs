@@ -7,6 +7,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -27,9 +28,9 @@ public static class EnemyTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var enemy = root.AddBehaviour<ObstacleEnemy>();
-        enemy.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        enemy.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         enemy.m_InteractionTags = [RunnerTemplate.PlayerTag];
         // the unit box's local x runs from -0.5 to 0.5
         enemy.m_BarRemap = new Vector2(-0.5f, 0.5f);

@@ -6,6 +6,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -39,9 +40,9 @@ public static class GateTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var gate = root.AddBehaviour<GateDefault>();
-        gate.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        gate.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         gate.m_InteractionTags = [RunnerTemplate.PlayerTag];
         gate.m_Preset = GatePresets.Default;
         gate.m_IncreaseMultiplier = 1f;
@@ -68,10 +69,10 @@ public static class GateTemplate
 
     private static ObstacleGateLock Lock(Transform gate, int hits)
     {
-        var root = new SceneObject("Lock", gate) { Layer = Layers.Target };
+        var root = new SceneObject("Lock", gate) { Layer = GameLayers.Target };
         root.Transform.LocalPosition = new Vector3(0f, 0f, LockAhead);
         var obstacle = root.AddBehaviour<ObstacleGateLock>();
-        obstacle.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        obstacle.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         obstacle.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, Height / 2f, 0f);

@@ -10,6 +10,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -65,10 +66,10 @@ public static class HexagonTowerTemplate
 
     private static void Column(Transform root, Material material, Vector3 at, int index)
     {
-        var obj = new SceneObject("Column " + (index + 1), root) { Layer = Layers.Target };
+        var obj = new SceneObject("Column " + (index + 1), root) { Layer = GameLayers.Target };
         obj.Transform.LocalPosition = at;
         var column = obj.AddBehaviour<ObstacleTowerHexagon>();
-        column.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        column.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         column.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = obj.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, ColliderHeight / 2f, 0f);

@@ -5,6 +5,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -24,9 +25,9 @@ public static class MoneyTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var money = root.AddBehaviour<CollectibleMoney>();
-        money.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        money.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         money.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, CentreHeight, 0f);

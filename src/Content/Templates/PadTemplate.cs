@@ -6,6 +6,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -48,7 +49,7 @@ public static class PadTemplate
 
     private static void Build(SceneObject root, BaseEffector pad, Color color, int chevrons)
     {
-        pad.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        pad.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         pad.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, TriggerHeight / 2f, 0f);

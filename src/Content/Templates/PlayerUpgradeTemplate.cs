@@ -6,6 +6,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -24,7 +25,7 @@ public static class PlayerUpgradeTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var upgrade = root.AddBehaviour<PlayerUpgrade>();
         upgrade.m_FakeBall = FakeBallTemplate.Template;
         var box = root.AddBehaviour<BoxCollider>();

@@ -9,6 +9,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -27,9 +28,9 @@ public static class PracticeTargetTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = Layers.Target;
+        root.Layer = GameLayers.Target;
         var target = root.AddBehaviour<PracticeTarget>();
-        target.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        target.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         target.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, CentreHeight, 0f);

@@ -10,6 +10,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -65,7 +66,7 @@ public static class RunnerTemplate
     /// </summary>
     private static void AddTrigger(Transform movement)
     {
-        var trigger = new SceneObject("Trigger", movement) { Layer = Layers.Runner, Tag = PlayerTag };
+        var trigger = new SceneObject("Trigger", movement) { Layer = GameLayers.Runner, Tag = PlayerTag };
         trigger.AddBehaviour<RunnerCollisionController>();
         var box = trigger.AddBehaviour<BoxCollider>();
         box.IsTrigger = true;
@@ -82,7 +83,7 @@ public static class RunnerTemplate
         var shots = root.AddBehaviour<RunnerShooterController>();
         var reach = new SceneObject("RangeWallAnchor", root.Transform);
         reach.Transform.LocalPosition = new Vector3(0f, 0f, ShortestReach);
-        var wall = new SceneObject("RangeWall", reach.Transform) { Layer = Layers.RangeWall };
+        var wall = new SceneObject("RangeWall", reach.Transform) { Layer = GameLayers.RangeWall };
         wall.AddBehaviour<RangeWall>();
         var box = wall.AddBehaviour<BoxCollider>();
         box.IsTrigger = true;
@@ -107,7 +108,7 @@ public static class RunnerTemplate
         shooter.m_RangeMinMax = new Vector2(ShortestReach, 40f);
         shooter.m_SpeedMinMax = new Vector2(0.5f, 3f);
         shooter.m_EvolveMinMax = new Vector2(0f, 4.99f);
-        shooter.m_InteractionLayerMask = LayerMask.Of(Layers.Target);
+        shooter.m_InteractionLayerMask = LayerMask.Of(GameLayers.Target);
         shooter.m_TrajectoryProjectile = BallTemplate.Template;
         shooter.m_MagazineManager = MagazineRack.Build(movement);
         var swing = new SceneObject("ShootFeedback", root.Transform).AddBehaviour<FeedbackSet>();

@@ -44,6 +44,8 @@ public sealed class PhysicsWorld : IDisposable
 
     public LayerCollisionMatrix LayerCollisionMatrix { get; } = new();
 
+    public LayerNames LayerNames { get; } = new();
+
     /// <summary>The colliders with a shape in the world, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 

@@ -9,6 +9,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Managers;
+using Vantor.Core;
 
 /// <summary>
 /// A ball of the finish: sent along a path into the store during the run, poured into the carrier, launched with the
@@ -98,7 +99,7 @@ public class FakeBall : Behaviour
             m_Rb.UseGravity = true;
             m_Rb.Frozen = FrozenAxes.PositionY;
         }
-        SceneObject.Layer = Layers.FakeBall;
+        SceneObject.Layer = GameLayers.FakeBall;
         m_Rb?.AddForce(impulse, ForceMode.Impulse);
         if (m_Collider is not null) m_Collider.Enabled = true;
         m_FinishHoleTime = holeLock;

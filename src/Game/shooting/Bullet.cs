@@ -5,6 +5,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 /// <summary>
 /// The pooled golf ball in flight. With a target it arcs onto the target's aim point, following it, and hits it
@@ -202,7 +203,7 @@ public class Bullet : Behaviour
         if (!LayerMask.Contains(m_ImpactLayers, other.Layer)) return;
         var damageable = other.SceneObject.GetBehaviourInParent<IDamageable>(includeInactive: true);
         if (damageable is null) return;
-        if (impactParticle is not null && other.Layer != Layers.RangeWall && damageable is not CapacityUpgrade and not PlayerUpgrade)
+        if (impactParticle is not null && other.Layer != GameLayers.RangeWall && damageable is not CapacityUpgrade and not PlayerUpgrade)
         {
             var up = UpOnto(other.Transform.Position);
             SceneObject.Destroy(SceneObject.Instantiate(impactParticle, Transform.Position, up), ImpactLifetime);

@@ -45,20 +45,43 @@ public class CastTests
         Assert.Equal(expected, box.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(-1, "Low", typeof(ArgumentOutOfRangeException))]
+    [InlineData(32, "High", typeof(ArgumentOutOfRangeException))]
+    [InlineData(0, "Ground", typeof(ArgumentException))]
+    [InlineData(3, "UI", typeof(ArgumentException))]
+    [InlineData(2, "Runners", typeof(ArgumentException))]
+    [InlineData(4, " ", typeof(ArgumentException))]
+    public void A_layer_that_is_out_of_range_taken_or_named_twice_is_refused_at_once(int layer, string name, Type error)
+    {
+        using var host = TestHost.Create();
+        var names = host.Physics.LayerNames;
+        names.Register(2, "Runner");
+        names.Register(2, "Runner");
+        var thrown = Assert.ThrowsAny<ArgumentException>(() => names.Register(layer, name));
+        Assert.IsType(error, thrown);
+        Assert.Equal("Runner", names.NameOf(2));
+        Assert.Equal(2, names.IndexOf("Runner"));
+    }
+
     [Fact]
     public void Layer_masks_leave_out_the_layers_they_do_not_name()
     {
         using var host = TestHost.Create();
-        Box("Wall", new Vector3(0f, 0f, 3f), Vector3.One, layer: Layers.RangeWall);
-        Box("Target", new Vector3(0f, 0f, 6f), Vector3.One, layer: Layers.Target);
+        const int wallLayer = 5, targetLayer = 4, otherLayer = 6;
+        var names = host.Physics.LayerNames;
+        names.Register(targetLayer, "Target");
+        names.Register(otherLayer, "Other");
+        Box("Wall", new Vector3(0f, 0f, 3f), Vector3.One, layer: wallLayer);
+        Box("Target", new Vector3(0f, 0f, 6f), Vector3.One, layer: targetLayer);
         var hits = new List<RaycastHit>();
 
-        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: LayerMask.Named("Target")));
+        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: names.Mask("Target")));
         Assert.Equal("Target", hit.SceneObject.Name);
-        Assert.Equal(1, host.Physics.SphereCastAll(Vector3.Zero, 0.3f, Vector3.UnitZ, hits, layerMask: LayerMask.Of(Layers.RangeWall)));
+        Assert.Equal(1, host.Physics.SphereCastAll(Vector3.Zero, 0.3f, Vector3.UnitZ, hits, layerMask: LayerMask.Of(wallLayer)));
         Assert.Equal("Wall", hits[0].SceneObject.Name);
-        Assert.False(host.Physics.BoxCast(Vector3.Zero, new Vector3(0.3f), Vector3.UnitZ, out _, layerMask: LayerMask.Named("UI", "FakeBall")));
-        Assert.Throws<ArgumentException>(() => LayerMask.Named("Targets"));
+        Assert.False(host.Physics.BoxCast(Vector3.Zero, new Vector3(0.3f), Vector3.UnitZ, out _, layerMask: names.Mask("UI", "Other")));
+        Assert.Throws<ArgumentException>(() => names.Mask("Targets"));
     }
 
     [Fact]

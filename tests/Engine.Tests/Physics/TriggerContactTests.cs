@@ -105,9 +105,10 @@ public class TriggerContactTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        host.Physics.LayerCollisionMatrix.SetCollides(Layers.FakeBall, Layers.RangeWall, collides: false);
-        var wall = Box("Wall", Vector3.Zero, new Vector3(4f, 4f, 1f), trigger: true, layer: Layers.RangeWall);
-        Sphere("Fake", Vector3.Zero, 0.5f, layer: Layers.FakeBall);
+        const int fake = 6, wallLayer = 5;
+        host.Physics.LayerCollisionMatrix.SetCollides(fake, wallLayer, collides: false);
+        var wall = Box("Wall", Vector3.Zero, new Vector3(4f, 4f, 1f), trigger: true, layer: wallLayer);
+        Sphere("Fake", Vector3.Zero, 0.5f, layer: fake);
         Sphere("Real", Vector3.Zero, 0.5f);
         Listen(wall, log, stays: false);
         host.Steps(2);

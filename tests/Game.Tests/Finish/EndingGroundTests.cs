@@ -11,6 +11,7 @@ using Fairway.Game.Tests.Shooting;
 using Vantor.Data.Local;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Finish;
 
@@ -41,7 +42,7 @@ public class EndingGroundTests
             var obj = new SceneObject("Piece" + i, ground.Transform);
             obj.Transform.Position = new Vector3(0f, 0f, 8f + 4f * i);
             var piece = obj.AddBehaviour<EndingGroundController>();
-            piece.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+            piece.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
             piece.m_InteractionTags = [RunnerTemplate.PlayerTag];
             var box = obj.AddBehaviour<BoxCollider>();
             box.IsTrigger = true;

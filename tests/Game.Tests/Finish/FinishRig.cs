@@ -12,6 +12,7 @@ using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Finish;
 
@@ -65,7 +66,7 @@ internal sealed class FinishRig : IDisposable
         Tuning.m_FakeBallSpeed = 20f;
 
         FakeBallTemplate = new Template("FakeBall", BuildBall);
-        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
+        var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
         var box = ground.AddBehaviour<BoxCollider>();
         box.Size = new Vector3(60f, 1f, 2000f);
         box.Center = new Vector3(0f, -0.5f, 1000f);
@@ -155,7 +156,7 @@ internal sealed class FinishRig : IDisposable
     /// <summary>A hole's trigger at ground level, <paramref name="size"/> across, with its labels and counting feedback sets, numbered <paramref name="value"/>.</summary>
     public FinishHole Hole(Vector3 at, float value = 1f, Transform? parent = null, float size = 1.2f)
     {
-        var obj = new SceneObject("Hole", parent) { Tag = FinishHole.HoleTag, Layer = Layers.Hole };
+        var obj = new SceneObject("Hole", parent) { Tag = FinishHole.HoleTag, Layer = GameLayers.Hole };
         obj.SetActive(false);
         obj.Transform.Position = at;
         var trigger = obj.AddBehaviour<BoxCollider>();

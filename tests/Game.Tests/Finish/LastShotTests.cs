@@ -3,6 +3,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Pools;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Finish;
 
@@ -151,7 +152,7 @@ public class LastShotTests
         foreach (var ball in rig.Finish.m_Balls)
         {
             Assert.Null(ball.Transform.Parent);
-            Assert.Equal(Layers.FakeBall, ball.SceneObject.Layer);
+            Assert.Equal(GameLayers.FakeBall, ball.SceneObject.Layer);
             Assert.Equal(FinishController.LandedHeight, ball.Transform.Position.Y, 4);
             Assert.False(ball.m_Rb!.IsKinematic);
             Assert.True(ball.m_Rb.UseGravity);

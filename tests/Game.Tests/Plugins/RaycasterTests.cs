@@ -4,6 +4,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Plugins.Raycaster;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Plugins;
 
@@ -149,9 +150,10 @@ public class RaycasterTests
     public void Layers_outside_the_hit_layers_are_not_probed()
     {
         using var host = TestHost.Create();
-        Target("Wall", 3f, layer: Layers.RangeWall);
-        Target("Ball", 6f, layer: Layers.FakeBall);
-        var raycaster = Probe(r => r.m_HitLayers = LayerMask.Named("FakeBall"));
+        Target("Wall", 3f, layer: GameLayers.RangeWall);
+        Target("Ball", 6f, layer: GameLayers.FakeBall);
+        GameLayers.Register(host.Physics);
+        var raycaster = Probe(r => r.m_HitLayers = host.Physics.LayerNames.Mask("FakeBall"));
 
         host.Frame(TestHost.FrameTime);
 

@@ -3,6 +3,7 @@ using Fairway.Content.Templates;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.RunnerMovement;
 
@@ -41,7 +42,7 @@ public sealed class RunnerContactTests : IDisposable
 
         var (found, layer, tag) = Assert.Single(pad.Entered);
         Assert.Same(runner.Runner, found);
-        Assert.Equal(Layers.Runner, layer);
+        Assert.Equal(GameLayers.Runner, layer);
         Assert.Equal(RunnerTemplate.PlayerTag, tag);
     }
 

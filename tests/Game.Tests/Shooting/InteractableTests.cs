@@ -3,6 +3,7 @@ using Fairway.Content.Templates;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Shooting;
 
@@ -30,10 +31,10 @@ public class InteractableTests
 
         public Fixture(ModuleDamageable.HealthType? health = null, bool useModule = true, float maxHealth = 100f, bool single = true)
         {
-            var obj = new SceneObject("Target") { Layer = Layers.Target };
+            var obj = new SceneObject("Target") { Layer = GameLayers.Target };
             obj.SetActive(false);
             Target = obj.AddBehaviour<Interactable>();
-            Target.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+            Target.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
             Target.m_InteractionTags = ["Enemy", RunnerTemplate.PlayerTag];
             Target.m_SingleInteraction = single;
             Box = obj.AddBehaviour<BoxCollider>();
@@ -86,7 +87,7 @@ public class InteractableTests
         using var f = new Fixture();
         var (feedback, count) = ShootingRig.CountingSet("Interaction");
         f.Target.m_InteractionFeedback = feedback;
-        var runner = Toucher(f, Layers.Runner, RunnerTemplate.PlayerTag);
+        var runner = Toucher(f, GameLayers.Runner, RunnerTemplate.PlayerTag);
 
         Assert.Equal(Interactable.State.Interacted, f.Target.m_State);
         Assert.Equal(1, count.Plays);
@@ -97,9 +98,9 @@ public class InteractableTests
     }
 
     [Theory]
-    [InlineData(Layers.Ball, "Player")]
-    [InlineData(Layers.Runner, "player")]
-    [InlineData(Layers.Runner, "Untagged")]
+    [InlineData(GameLayers.Ball, "Player")]
+    [InlineData(GameLayers.Runner, "player")]
+    [InlineData(GameLayers.Runner, "Untagged")]
     public void A_collider_of_another_layer_or_tag_does_not_interact(int layer, string tag)
     {
         using var f = new Fixture();
@@ -112,7 +113,7 @@ public class InteractableTests
     public void Without_single_interaction_the_colliders_stay_on_but_the_modules_hear_of_it_once()
     {
         using var f = new Fixture(single: false);
-        var runner = Toucher(f, Layers.Runner, RunnerTemplate.PlayerTag);
+        var runner = Toucher(f, GameLayers.Runner, RunnerTemplate.PlayerTag);
         f.Target.OnInteraction(runner);
         Assert.True(f.Box.Enabled);
         Assert.Equal(["first interaction", "last interaction"], f.Log);
@@ -206,7 +207,7 @@ public class InteractableTests
     public void A_movement_started_on_enable_moves_forward_until_the_runner_touches_and_never_starts_again()
     {
         using var rig = new ShootingRig();
-        var obj = new SceneObject("Mover") { Layer = Layers.Target };
+        var obj = new SceneObject("Mover") { Layer = GameLayers.Target };
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(2f, 0f, 10f);
         var target = obj.AddBehaviour<Interactable>();

@@ -7,6 +7,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Shooting;
 
@@ -32,7 +33,7 @@ public class ShooterTests
         shooter.m_RangeMinMax = new Vector2(5f, 30f);
         shooter.m_SpeedMinMax = new Vector2(0.5f, 3f);
         shooter.m_Range = 10f;
-        shooter.m_InteractionLayerMask = LayerMask.Of(Layers.Target);
+        shooter.m_InteractionLayerMask = LayerMask.Of(GameLayers.Target);
         shooter.m_TrajectoryProjectile = BallTemplate.Template;
         return shooter;
     }
@@ -96,7 +97,7 @@ public class ShooterTests
         var shooter = Shooter(rack);
         rack.Setup();
         shooter.SetRange(10f);
-        var board = new SceneObject("Board") { Layer = Layers.Target };
+        var board = new SceneObject("Board") { Layer = GameLayers.Target };
         board.Transform.Position = new Vector3(0.2f, 0f, distance);
         board.AddBehaviour<BoxCollider>().Size = new Vector3(0.2f, 1f, 0.2f);
         var wall = new SceneObject("Behind") { Layer = Layers.Default };

@@ -3,6 +3,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Shooting;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Track;
 
@@ -70,7 +71,7 @@ public sealed class EffectorTests : IDisposable
         var pad = rig.Place<JumpEffector>(PadTemplate.Jump, 40f);
         var (set, count) = ShootingRig.CountingSet("Counted");
         pad.m_InteractionFeedback = set;
-        var stranger = new SceneObject("Stranger") { Layer = Layers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
+        var stranger = new SceneObject("Stranger") { Layer = GameLayers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
 
         Assert.True(pad.IsValidInteraction(stranger));
         pad.OnInteraction(stranger);

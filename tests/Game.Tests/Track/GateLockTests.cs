@@ -2,6 +2,7 @@ using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Shooting;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Track;
 
@@ -12,7 +13,7 @@ public sealed class GateLockTests : IDisposable
 
     private (ObstacleGateLock Lock, List<SceneObject> Plates) Lock(int plateCount)
     {
-        var root = new SceneObject("Lock") { Layer = Layers.Target };
+        var root = new SceneObject("Lock") { Layer = GameLayers.Target };
         root.SetActive(false);
         var gateLock = root.AddBehaviour<ObstacleGateLock>();
         gateLock.m_Colliders.Add(root.AddBehaviour<BoxCollider>());

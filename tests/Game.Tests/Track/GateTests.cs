@@ -5,6 +5,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Data;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Track;
 
@@ -94,7 +95,7 @@ public sealed class GateTests : IDisposable
         Assert.True(beside.m_Colliders[0].Enabled);
         var trigger = rig.Fixture.Movement.SceneObject.Transform.Find("Trigger")!.SceneObject.GetBehaviour<BoxCollider>()!;
         Assert.False(beside.IsValidInteraction(trigger));
-        var other = new SceneObject("Other") { Layer = Layers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
+        var other = new SceneObject("Other") { Layer = GameLayers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
         Assert.True(beside.IsValidInteraction(other));
     }
 
@@ -106,7 +107,7 @@ public sealed class GateTests : IDisposable
         rig.Fixture.Frames(1);
         for (var i = 0; i < 2; i++)
         {
-            var passer = new SceneObject("Passer " + i) { Layer = Layers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
+            var passer = new SceneObject("Passer " + i) { Layer = GameLayers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
             Assert.True(gate.IsValidInteraction(passer));
             gate.OnInteraction(passer);
             Assert.False(gate.IsValidInteraction(passer));

@@ -6,6 +6,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Shooting;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Track;
 
@@ -26,11 +27,11 @@ public sealed class SoldierCardTests : IDisposable
         pooler.m_Pools = [new Pooler.Pool { m_ObjectTemplate = figure, m_PoolSize = 8 }];
         poolObject.SetActive(true);
 
-        var obj = new SceneObject("Card") { Layer = Layers.Target };
+        var obj = new SceneObject("Card") { Layer = GameLayers.Target };
         obj.Transform.Position = new Vector3(1f, 0f, 20f);
         obj.SetActive(false);
         card = obj.AddBehaviour<CollectibleSoldierCard>();
-        card.m_InteractionLayers = LayerMask.Of(Layers.Runner);
+        card.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         card.m_InteractionTags = [RunnerTemplate.PlayerTag];
         card.m_Colliders.Add(obj.AddBehaviour<BoxCollider>());
         var counter = obj.AddBehaviour<ModuleDamageable>();
@@ -78,7 +79,7 @@ public sealed class SoldierCardTests : IDisposable
     {
         Hit();
         Hit();
-        var runner = new SceneObject("Runner") { Layer = Layers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
+        var runner = new SceneObject("Runner") { Layer = GameLayers.Runner, Tag = RunnerTemplate.PlayerTag }.AddBehaviour<BoxCollider>();
         Assert.True(card.IsValidInteraction(runner));
         card.OnInteraction(runner);
         rig.Frames(60);

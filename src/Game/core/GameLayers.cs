@@ -1,0 +1,32 @@
+using Fairway.Engine.Physics;
+
+namespace Vantor.Core;
+
+/// <summary>The game's physics layers, after the engine's own, and the pairs of them that must not meet.</summary>
+public static class GameLayers
+{
+    public const int Runner = 2;
+    public const int Ball = 3;
+    public const int Target = 4;
+    public const int RangeWall = 5;
+    public const int FakeBall = 6;
+    public const int Ground = 7;
+    public const int Hole = 8;
+    public const int Carrier = 9;
+
+    /// <summary>Names the layers in the world and sets the collision matrix; once per host, at start-up.</summary>
+    public static void Register(PhysicsWorld physics)
+    {
+        var names = physics.LayerNames;
+        names.Register(Runner, "Runner");
+        names.Register(Ball, "Ball");
+        names.Register(Target, "Target");
+        names.Register(RangeWall, "RangeWall");
+        names.Register(FakeBall, "FakeBall");
+        names.Register(Ground, "Ground");
+        names.Register(Hole, "Hole");
+        names.Register(Carrier, "Carrier");
+        // the balls spilling out of the landed basket pass through it
+        physics.LayerCollisionMatrix.SetCollides(FakeBall, Carrier, false);
+    }
+}
