@@ -22,7 +22,6 @@ namespace Fairway.Content.Scenes.UI;
 /// </summary>
 public static class CompletedScreenBuilder
 {
-    public const string ClaimSource = "chance_meter_claim";
     private const float ZoneWidth = 108f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly int[] ZoneValues = [2, 3, 4, 5, 4, 3, 2];
@@ -61,6 +60,9 @@ public static class CompletedScreenBuilder
         var root = UiKit.Rect("ChanceMeter", panel, Vector2.Zero);
         root.Stretch();
         var meter = root.SceneObject.AddBehaviour<ChanceMeter>();
+        var payout = root.SceneObject.AddBehaviour<ChanceMeterPayout>();
+        payout.m_ChanceMeter = meter;
+        payout.m_CompletedScreen = screen;
         var container = UiKit.Rect("Container", root.Transform, Vector2.Zero);
         container.Stretch();
 
@@ -96,7 +98,7 @@ public static class CompletedScreenBuilder
         var face = claim.Transform.Find("Face")!;
         UiKit.Place(UiKit.Coin("Coin", face, 64f), new Vector2(0.5f, 0.5f), new Vector2(30f, 2f));
         var bonus = UiKit.Place(UiKit.OnColor(UiKit.Label("Bonus", face, "+0", 64f, Color.White, new Vector2(240f, 100f), Alignment.Left)), new Vector2(0.5f, 0.5f), new Vector2(76f, 2f), new Vector2(0f, 0.5f));
-        claim.Clicked += () => Claim(meter);
+        claim.Clicked += payout.OnClickClaim;
         claim.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.05f, 1.05f, 1f), 0.6f, Ease.InOutSine, TweenLoop.PingPong);
 
         var collect = UiKit.Place(UiKit.Image("CollectBtn", container.Transform, Color.Clear, ImageShape.RoundedRectangle, new Vector2(520f, 100f)), Centre, new Vector2(0f, -395f));
@@ -105,7 +107,7 @@ public static class CompletedScreenBuilder
         var reward = UiKit.Place(UiKit.Label("Reward", collect.Transform, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
         var collectButton = collect.SceneObject.AddBehaviour<CoreButton>();
         collectButton.Colors = UiPalette.ButtonStates;
-        collectButton.Clicked += () => Collect(meter, screen);
+        collectButton.Clicked += payout.OnClickCollect;
 
         meter.m_Container = container.SceneObject;
         meter.m_SelectorCollisionEmitter = needle.SceneObject.AddBehaviour<CollisionEmitter>();
@@ -125,27 +127,6 @@ public static class CompletedScreenBuilder
         return meter;
     }
 
-    /// <summary>
-    /// The claim pays the multiplied reward: the base is already banked with the level's purse, the rest is
-    /// paid here, and the whole flies to the counter. A meter that has stopped takes no second press.
-    /// </summary>
-    private static void Claim(ChanceMeter meter)
-    {
-        if (!meter.m_IsWorking) return;
-        meter.OnBtnClickRewardClaim();
-        var bonus = meter.m_BaseReward * meter.m_SelectedMultiplyValue;
-        PlayerData.Instance!.IncreaseCoin(bonus - meter.m_BaseReward, ClaimSource);
-        meter.onRewardClaimed?.Invoke(bonus);
-    }
-
-    /// <summary>The collect link hands the base reward on; when the screen does not listen to the meter, it is given to the screen here.</summary>
-    private static void Collect(ChanceMeter meter, CompletedScreen screen)
-    {
-        if (!meter.m_IsWorking) return;
-        var listened = meter.onRewardCollected is not null;
-        meter.OnBtnClickRewardCollect();
-        if (!listened) screen.StartReward(meter.m_BaseReward);
-    }
 
     /// <summary>A burst of confetti from the top of the screen that tumbles down over it.</summary>
     private static UiParticleEmitter Confetti(Transform canvas)
