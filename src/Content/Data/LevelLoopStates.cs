@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Core.LevelLoop;
 using Vantor.LevelLoop;
 
@@ -10,17 +11,17 @@ public static class LevelLoopStates
 
     public static LevelLoopStateDB Build()
     {
-        var clear = NewState("LevelClear", new ActionLevelClear());
-        var setup = NewState("LevelSetup", new ActionLevelSetup());
-        var tap = NewState(ActionWaitTapToPlay.StateName, new ActionWaitTapToPlay());
-        var wait = NewState(ActionWaitPlayerAct.StateName, new ActionWaitPlayerAct { m_IsActive = true });
-        var play = NewState("Play", new ActionPlay());
-        var complete = NewState("LevelComplete", new ActionLevelComplete());
+        var clear = NewState(GameEvents.LevelClear, new ActionLevelClear());
+        var setup = NewState(GameEvents.LevelSetup, new ActionLevelSetup());
+        var tap = NewState(GameEvents.WaitTapToPlay, new ActionWaitTapToPlay());
+        var wait = NewState(GameEvents.WaitPlayerAct, new ActionWaitPlayerAct { m_IsActive = true });
+        var play = NewState(GameEvents.Play, new ActionPlay());
+        var complete = NewState(GameEvents.LevelComplete, new ActionLevelComplete());
         // a moment to see where the balls came to rest before the completed screen covers them
         complete.m_StartDelay = CompleteScreenDelay;
-        var fail = NewState("LevelFail", new ActionLevelFail());
-        var finish = NewState("Finish", new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail });
-        var next = NewState("NextLevel", new ActionNextLevel());
+        var fail = NewState(GameEvents.LevelFail, new ActionLevelFail());
+        var finish = NewState(GameEvents.Finish, new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail });
+        var next = NewState(GameEvents.NextLevel, new ActionNextLevel());
 
         clear.m_NextState = setup;
         setup.m_NextState = tap;

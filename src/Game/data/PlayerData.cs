@@ -105,7 +105,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
             ["_isUIEffectActive"] = _isUIEffectActive,
         };
         if (_uiEffectStartTransform is not null) payload["_uiEffectStartTransform"] = _uiEffectStartTransform;
-        EventManager.TriggerEvent("OnCollectMoney", payload);
+        EventManager.TriggerEvent(GameEvents.OnCollectMoney, payload);
     }
 
     public void DecreaseInGameCoin(int _amount, string _source)

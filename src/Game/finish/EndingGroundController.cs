@@ -8,6 +8,7 @@ using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Vantor.Data.Local;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -17,7 +18,6 @@ namespace Vantor.Game;
 /// </summary>
 public class EndingGroundController : Interactable
 {
-    public const string TriggerFinishPlatformEvent = "TriggerFinishPlatform";
     public const string IsLastKey = "_isLast";
     private const float FlashSeconds = 1f;
     private static readonly object Last = true;
@@ -54,7 +54,7 @@ public class EndingGroundController : Interactable
         if (data.m_FinishHighScore < m_ChildIndex) data.m_FinishHighScore = m_ChildIndex;
         Select();
         payload[IsLastKey] = m_isLast ? Last : NotLast;
-        EventManager.TriggerEvent(TriggerFinishPlatformEvent, payload);
+        EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, payload);
     }
 
     /// <summary>Sets the colour every piece of the shared material shows, and the piece's multiplier.</summary>

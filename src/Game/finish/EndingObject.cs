@@ -4,6 +4,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -26,12 +27,12 @@ public class EndingObject : Behaviour
 
     protected override void OnEnabled()
     {
-        if (EventManager.Instance is not null) EventManager.StartListening(EndingGroundController.TriggerFinishPlatformEvent, onPlatform);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.TriggerFinishPlatform, onPlatform);
     }
 
     protected override void OnDisabled()
     {
-        if (EventManager.Instance is not null) EventManager.StopListening(EndingGroundController.TriggerFinishPlatformEvent, onPlatform);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.TriggerFinishPlatform, onPlatform);
     }
 
     private void OnTriggerFinishPlatform(Dictionary<string, object> _params)

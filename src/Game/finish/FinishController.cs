@@ -130,7 +130,7 @@ public class FinishController : SingletonComponent<FinishController>
         var shooter = runner.m_ShooterController;
         runner.m_MovementSystem?.StopMove();
         // the runner is in the finish from here: an obstacle now ends the level rather than knocking him back
-        if (EventManager.Instance is not null) EventManager.TriggerEvent(Runner.FinishEvent, finishPayload);
+        if (EventManager.Instance is not null) EventManager.TriggerEvent(GameEvents.OnFinish, finishPayload);
         shooter?.StopShoot();
         LevelManager.Instance!.SelectCamera(runner.m_VCamFinishStart, 0f);
         if (runner.m_SplineController is not null) runner.m_SplineController.Enabled = false;

@@ -22,12 +22,12 @@ public class FinishSegmentController : Behaviour
 
     protected override void OnEnabled()
     {
-        if (EventManager.Instance is not null) EventManager.StartListening(SetupListener.SetupEvent, onLevelSetupEnd);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.LevelSetupEnd, onLevelSetupEnd);
     }
 
     protected override void OnDisabled()
     {
-        if (EventManager.Instance is not null) EventManager.StopListening(SetupListener.SetupEvent, onLevelSetupEnd);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.LevelSetupEnd, onLevelSetupEnd);
     }
 
     public void Setup()

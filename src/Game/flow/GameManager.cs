@@ -10,6 +10,7 @@ using Vantor.Data.Remote;
 using Vantor.IncrementalIdle;
 using Vantor.LevelLoop;
 using Logger = Vantor.Core.Logger;
+using Vantor.Core;
 
 namespace Vantor.Managers;
 
@@ -124,8 +125,8 @@ public class GameManager : SingletonComponent<GameManager>
         while (PlayerData.Instance is null) yield return null;
         PlayerData.Instance.LoadData();
         var states = LevelLoopStateDB.Instance!;
-        states.GetItem(ActionWaitTapToPlay.StateName)?.Reset();
-        states.GetItem("Finish")?.Reset();
+        states.GetItem(GameEvents.WaitTapToPlay)?.Reset();
+        states.GetItem(GameEvents.Finish)?.Reset();
         yield return StartRoutine(DoLoadRemote());
         RegisterLevels();
         yield return null;
@@ -185,10 +186,10 @@ public class GameManager : SingletonComponent<GameManager>
         {
             var state = m_CurrentLevelState!;
             if (state.m_StartDelay > 0f) yield return Wait.Seconds(state.m_StartDelay);
-            EventManager.TriggerEvent(state.Name + "Start", new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
+            EventManager.TriggerEvent(state.StartEventName, new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
             yield return StartRoutine(state.DoAction());
             if (state.m_EndDelay > 0f) yield return Wait.Seconds(state.m_EndDelay);
-            EventManager.TriggerEvent(state.Name + "End", new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
+            EventManager.TriggerEvent(state.EndEventName, new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
             m_CurrentLevelState = state.m_NextState;
             if (m_CurrentLevelState is null)
             {

@@ -5,6 +5,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
 using Vantor.Core.Utilities;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -35,8 +36,6 @@ public class Runner : Behaviour
     }
 
     public const float JumpBackSeconds = 1f;
-    /// <summary>Sent when the finish section begins.</summary>
-    public const string FinishEvent = "OnFinish";
 
     public State m_State;
     public AnimationState m_AnimState;
@@ -78,11 +77,11 @@ public class Runner : Behaviour
     {
         if (EventManager.Instance is not null)
         {
-            EventManager.StartListening("PlayStart", onPlayStart);
-            EventManager.StartListening("PlayEnd", onPlayEnd);
-            EventManager.StartListening("SimulationEnter", onSimulationEnter);
-            EventManager.StartListening("SimulationExit", onSimulationExit);
-            EventManager.StartListening(FinishEvent, onFinish);
+            EventManager.StartListening(GameEvents.PlayStart, onPlayStart);
+            EventManager.StartListening(GameEvents.PlayEnd, onPlayEnd);
+            EventManager.StartListening(GameEvents.SimulationEnter, onSimulationEnter);
+            EventManager.StartListening(GameEvents.SimulationExit, onSimulationExit);
+            EventManager.StartListening(GameEvents.OnFinish, onFinish);
         }
         m_State = State.Shooter;
     }
@@ -90,11 +89,11 @@ public class Runner : Behaviour
     protected override void OnDisabled()
     {
         if (EventManager.Instance is null) return;
-        EventManager.StopListening("PlayStart", onPlayStart);
-        EventManager.StopListening("PlayEnd", onPlayEnd);
-        EventManager.StopListening("SimulationEnter", onSimulationEnter);
-        EventManager.StopListening("SimulationExit", onSimulationExit);
-        EventManager.StopListening(FinishEvent, onFinish);
+        EventManager.StopListening(GameEvents.PlayStart, onPlayStart);
+        EventManager.StopListening(GameEvents.PlayEnd, onPlayEnd);
+        EventManager.StopListening(GameEvents.SimulationEnter, onSimulationEnter);
+        EventManager.StopListening(GameEvents.SimulationExit, onSimulationExit);
+        EventManager.StopListening(GameEvents.OnFinish, onFinish);
     }
 
     protected override void OnBeforeFirstFrame() => SelectCamera(m_VCamStart);

@@ -9,6 +9,7 @@ using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -36,12 +37,12 @@ public class CapacityGate : Interactable
 
     protected override void OnEnabled()
     {
-        if (EventManager.Instance is not null) EventManager.StartListening("PlayStart", onPlayStart);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.PlayStart, onPlayStart);
     }
 
     protected override void OnDisabled()
     {
-        if (EventManager.Instance is not null) EventManager.StopListening("PlayStart", onPlayStart);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.PlayStart, onPlayStart);
     }
 
     public void OnPlayStart(Dictionary<string, object> _params)

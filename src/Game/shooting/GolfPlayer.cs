@@ -9,7 +9,7 @@ using Vantor.Managers;
 
 /// <summary>
 /// The golfer's body: drives his animator (the run, the swing's pace, the last shot) and shows his evolution level
-/// by the material of his shirt. He runs and swings from "PlayStart" and stops at "PlayEnd", however play ends, so
+/// by the material of his shirt. He runs and swings from GameEvents.PlayStart and stops at GameEvents.PlayEnd, however play ends, so
 /// no balls fly behind the level's closing screens.
 /// </summary>
 public class GolfPlayer : SingletonComponent<GolfPlayer>
@@ -52,16 +52,16 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
     {
         listener.Start();
         if (EventManager.Instance is null) return;
-        EventManager.StartListening("PlayStart", onPlayStart);
-        EventManager.StartListening("PlayEnd", onPlayEnd);
+        EventManager.StartListening(GameEvents.PlayStart, onPlayStart);
+        EventManager.StartListening(GameEvents.PlayEnd, onPlayEnd);
     }
 
     protected override void OnDisabled()
     {
         listener.Stop();
         if (EventManager.Instance is null) return;
-        EventManager.StopListening("PlayStart", onPlayStart);
-        EventManager.StopListening("PlayEnd", onPlayEnd);
+        EventManager.StopListening(GameEvents.PlayStart, onPlayStart);
+        EventManager.StopListening(GameEvents.PlayEnd, onPlayEnd);
     }
 
     private void OnSetup(Dictionary<string, object> _params) => SetBaseEvolution();

@@ -8,6 +8,7 @@ using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -42,12 +43,12 @@ public class PlayerUpgrade : Interactable
 
     protected override void OnEnabled()
     {
-        if (EventManager.Instance is not null) EventManager.StartListening(SetupListener.SetupEvent, onLevelSetupEnd);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.LevelSetupEnd, onLevelSetupEnd);
     }
 
     protected override void OnDisabled()
     {
-        if (EventManager.Instance is not null) EventManager.StopListening(SetupListener.SetupEvent, onLevelSetupEnd);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.LevelSetupEnd, onLevelSetupEnd);
     }
 
     private void OnLevelSetupEnd(Dictionary<string, object> _params) => Setup();
@@ -88,7 +89,7 @@ public class PlayerUpgrade : Interactable
         insideHole["_emitCount"] = OneCoin;
         insideHole["_isUIEffectActive"] = WithEffect;
         insideHole["_uiEffectStartTransform"] = m_TargetPoint ?? Transform;
-        if (EventManager.Instance is not null) EventManager.TriggerEvent("OnInsideHole", insideHole);
+        if (EventManager.Instance is not null) EventManager.TriggerEvent(GameEvents.OnInsideHole, insideHole);
     }
 
     /// <summary>A ball for the finish's store, starting off the road beside the target.</summary>

@@ -1,5 +1,6 @@
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.Core;
 
 /// <summary>
 /// Hears "LevelSetupEnd" and the upgrades for a golf behaviour while it is enabled. Quiet where there is no event bus or
@@ -7,17 +8,15 @@ using Vantor.Managers;
 /// </summary>
 internal sealed class SetupListener(Action<Dictionary<string, object>> onSetup, Action<string, IncrementalValue> onUpgrade)
 {
-    public const string SetupEvent = "LevelSetupEnd";
-
     public void Start()
     {
-        if (EventManager.Instance is not null) EventManager.StartListening(SetupEvent, onSetup);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.LevelSetupEnd, onSetup);
         if (IncrementalManager.Instance is { } manager) manager.onPropertyUpgraded += onUpgrade;
     }
 
     public void Stop()
     {
-        if (EventManager.Instance is not null) EventManager.StopListening(SetupEvent, onSetup);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.LevelSetupEnd, onSetup);
         if (IncrementalManager.Exists()) IncrementalManager.Instance!.onPropertyUpgraded -= onUpgrade;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Routines;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -40,14 +41,14 @@ public class ModuleMovement : BaseInteractableModule
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (EventManager.Instance is not null) EventManager.StartListening("OnFinish", onFinish);
+        if (EventManager.Instance is not null) EventManager.StartListening(GameEvents.OnFinish, onFinish);
         if (m_StartType == StartType.Enable) StartActions();
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        if (EventManager.Instance is not null) EventManager.StopListening("OnFinish", onFinish);
+        if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.OnFinish, onFinish);
     }
 
     public override void OnDamageAction(float damageAmount)

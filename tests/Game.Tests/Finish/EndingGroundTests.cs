@@ -67,7 +67,7 @@ public class EndingGroundTests
         using var rig = new FinishRig(withRunner: true);
         var pieces = Pieces(rig, 3);
         var sent = new List<bool>();
-        EventManager.StartListening(EndingGroundController.TriggerFinishPlatformEvent, p => sent.Add((bool)p[EndingGroundController.IsLastKey]));
+        EventManager.StartListening(GameEvents.TriggerFinishPlatform, p => sent.Add((bool)p[EndingGroundController.IsLastKey]));
         var ending = Assert.Single(SceneObject.FindAll<EndingObject>());
         Assert.Same(pieces[2].m_EndingObjectContainer!.Transform, ending.Transform.Parent);
         Assert.Equal(Vector3.Zero, ending.Transform.LocalPosition);
@@ -112,7 +112,7 @@ public class EndingGroundTests
         PlayerData.Instance!.m_Data.m_FinishHighScore = 4;
         rig.Game.m_State = state;
 
-        EventManager.TriggerEvent(EndingGroundController.TriggerFinishPlatformEvent, new Dictionary<string, object> { [EndingGroundController.IsLastKey] = last });
+        EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, new Dictionary<string, object> { [EndingGroundController.IsLastKey] = last });
         rig.Frames(120);
 
         Assert.Equal(after, rig.Game.m_State);

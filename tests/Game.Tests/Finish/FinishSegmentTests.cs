@@ -3,6 +3,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Vantor.Managers;
 using Vantor.Game;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Finish;
 
@@ -22,7 +23,7 @@ public class FinishSegmentTests
         var segments = obj.GetBehavioursInChildren<FinishSegment>(includeInactive: true);
         controller.m_FinishSegmentList.AddRange(segments.Take(listed < 0 ? segments.Count : listed));
         obj.SetActive(true);
-        EventManager.TriggerEvent(SetupListener.SetupEvent, new Dictionary<string, object>());
+        EventManager.TriggerEvent(GameEvents.LevelSetupEnd, new Dictionary<string, object>());
         return controller;
     }
 

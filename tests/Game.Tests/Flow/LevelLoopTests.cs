@@ -5,6 +5,7 @@ using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Flow;
 
@@ -23,7 +24,7 @@ public class LevelLoopTests
         private readonly LevelLoopStateDB states = LevelLoopStates.Build();
         public GameManager Game = null!;
 
-        public ActionWaitTapToPlay TapToPlay => (ActionWaitTapToPlay)states.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!;
+        public ActionWaitTapToPlay TapToPlay => (ActionWaitTapToPlay)states.GetItem(GameEvents.WaitTapToPlay)!.m_Action!;
 
         public Run()
         {

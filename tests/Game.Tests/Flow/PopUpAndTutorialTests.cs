@@ -2,6 +2,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Managers;
 using Vantor.UI;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Flow;
 
@@ -69,8 +70,8 @@ public class PopUpAndTutorialTests
         host.MakeCurrent();
         new SceneObject("EventManager").AddBehaviour<EventManager>();
         var tutorial = new SceneObject("Tutorial").AddBehaviour(new CountingTutorial { m_Id = "7", m_TutorialObject = new SceneObject("Hand") });
-        EventManager.TriggerEvent(TutorialManager.ShowEvent, new Dictionary<string, object> { ["id"] = 7 });
-        EventManager.TriggerEvent(TutorialManager.ShowEvent, []);
+        EventManager.TriggerEvent(GameEvents.OnTutorialShow, new Dictionary<string, object> { ["id"] = 7 });
+        EventManager.TriggerEvent(GameEvents.OnTutorialShow, []);
         Assert.Equal(0, tutorial.Shows);
     }
 }

@@ -6,6 +6,7 @@ using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
 using Vantor.UI;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Integration;
 
@@ -27,7 +28,7 @@ public class EconomyFlowTests
     public void A_claimed_reward_pays_the_multiplied_coins_which_buy_an_upgrade_on_the_next_tap_to_play_screen()
     {
         using var game = GameHarness.BootDebug("""{"Parameters":{"m_SavePeriod":0.5}}""");
-        ((ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!).m_IsActiveEveryLoop = true;
+        ((ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(GameEvents.WaitTapToPlay)!.m_Action!).m_IsActiveEveryLoop = true;
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
         Assert.False(game.Object("TapToPlayScreen/Canvas/IncrementalPanel").ActiveInHierarchy);
         game.Click("TapToPlayScreen/Canvas/PlayBtn");

@@ -5,6 +5,7 @@ using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Integration;
 
@@ -83,7 +84,7 @@ public class FinishRunTests
         var trophy = game.Find<EndingObject>();
         var last = game.Host.Scenes.FindAll<EndingGroundController>().Single(p => p.m_isLast);
         var lastReached = false;
-        EventManager.StartListening(EndingGroundController.TriggerFinishPlatformEvent, p => lastReached |= p[EndingGroundController.IsLastKey] is true);
+        EventManager.StartListening(GameEvents.TriggerFinishPlatform, p => lastReached |= p[EndingGroundController.IsLastKey] is true);
         game.RunUntil(() => !runner.m_SplineController!.Enabled, "the finish's set-up", maxFrames: 60 * 60);
 
         // a shot that lands the basket on the last piece: the bought damage is 1

@@ -4,6 +4,7 @@ using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Integration;
 
@@ -117,7 +118,7 @@ public class LevelFlowTests
     public void Tap_to_play_set_active_every_loop_shows_before_every_level()
     {
         using var game = GameHarness.BootDebug();
-        var action = (ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)!.m_Action!;
+        var action = (ActionWaitTapToPlay)LevelLoopStateDB.Instance!.GetItem(GameEvents.WaitTapToPlay)!.m_Action!;
         action.m_IsActiveEveryLoop = true;
         PlayToTheGameScreen(game, tapToPlay: true);
         game.Click(Complete);

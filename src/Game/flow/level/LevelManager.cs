@@ -7,6 +7,7 @@ using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.IncrementalIdle;
+using Vantor.Core;
 
 namespace Vantor.Managers;
 
@@ -28,9 +29,9 @@ public class LevelManager : SingletonComponent<LevelManager>
 
     public LevelManager() => onLevelFinish = OnLevelFinish;
 
-    protected override void OnEnabled() => EventManager.StartListening("LevelCompleteStart", onLevelFinish);
+    protected override void OnEnabled() => EventManager.StartListening(GameEvents.LevelCompleteStart, onLevelFinish);
 
-    protected override void OnDisabled() => EventManager.StopListening("LevelCompleteStart", onLevelFinish);
+    protected override void OnDisabled() => EventManager.StopListening(GameEvents.LevelCompleteStart, onLevelFinish);
 
     protected override void OnBeforeFirstFrame()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantor.Core;
 using Vantor.Core.LevelLoop;
 using Vantor.Managers;
 
@@ -21,7 +22,7 @@ public class ActionLevelFinish : StateAction
 
     public override void Reset()
     {
-        var finish = LevelLoopStateDB.Instance!.GetItem("Finish");
+        var finish = LevelLoopStateDB.Instance!.GetItem(GameEvents.Finish);
         if (finish is not null) finish.m_NextState = null;
     }
 }

@@ -1,13 +1,13 @@
 using System.Collections;
 using Vantor.Core.LevelLoop;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.LevelLoop;
 
 /// <summary>Waits for the player's first action on the wait-for-player screen, when active.</summary>
 public class ActionWaitPlayerAct : StateAction
 {
-    public const string StateName = "WaitPlayerAct";
 
     public bool m_IsActive = true;
 

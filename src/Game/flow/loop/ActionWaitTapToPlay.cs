@@ -2,13 +2,13 @@ using System.Collections;
 using Fairway.Engine.Routines;
 using Vantor.Core.LevelLoop;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.LevelLoop;
 
 /// <summary>Waits for the tap-to-play button; by default only the first level of a run shows it.</summary>
 public class ActionWaitTapToPlay : StateAction
 {
-    public const string StateName = "WaitTapToPlay";
 
     public bool m_IsActiveEveryLoop;
     public bool m_IsTapToPlayPassed;
@@ -18,19 +18,19 @@ public class ActionWaitTapToPlay : StateAction
         GameManager.Instance!.m_State = GameManager.State.WaitingTapToPlay;
         while (!m_IsTapToPlayPassed) yield return null;
         if (m_IsActiveEveryLoop) Reset();
-        else SetLevelSetupNext(ActionWaitPlayerAct.StateName);
+        else SetLevelSetupNext(GameEvents.WaitPlayerAct);
     }
 
     public override void Reset()
     {
         m_IsTapToPlayPassed = false;
-        SetLevelSetupNext(StateName);
+        SetLevelSetupNext(GameEvents.WaitTapToPlay);
     }
 
     private static void SetLevelSetupNext(string next)
     {
         var db = LevelLoopStateDB.Instance!;
-        var setup = db.GetItem("LevelSetup");
+        var setup = db.GetItem(GameEvents.LevelSetup);
         if (setup is not null) setup.m_NextState = db.GetItem(next);
     }
 }

@@ -10,6 +10,13 @@ public class State : DataAsset
     public State? m_NextState;
     public float m_StartDelay;
     public float m_EndDelay;
+    private string? startEventName;
+    private string? endEventName;
+
+    /// <summary>What the level loop announces as the state begins; made once.</summary>
+    public string StartEventName => startEventName ??= Name + GameEvents.Start;
+
+    public string EndEventName => endEventName ??= Name + GameEvents.End;
 
     public IEnumerator DoAction()
     {

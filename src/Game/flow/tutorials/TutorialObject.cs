@@ -1,5 +1,6 @@
 using Vantor.Core.UI;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
@@ -18,14 +19,14 @@ public class TutorialObject : Tutorial
     public override void Setup()
     {
         base.Setup();
-        EventManager.StartListening(TutorialManager.ShowEvent, onShow);
-        EventManager.StartListening(TutorialManager.HideEvent, onHide);
+        EventManager.StartListening(GameEvents.OnTutorialShow, onShow);
+        EventManager.StartListening(GameEvents.OnTutorialHide, onHide);
     }
 
     protected override void OnDisabled()
     {
-        EventManager.StopListening(TutorialManager.ShowEvent, onShow);
-        EventManager.StopListening(TutorialManager.HideEvent, onHide);
+        EventManager.StopListening(GameEvents.OnTutorialShow, onShow);
+        EventManager.StopListening(GameEvents.OnTutorialHide, onHide);
     }
 
     private bool IsMine(Dictionary<string, object> payload) =>

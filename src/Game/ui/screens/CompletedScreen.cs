@@ -5,6 +5,7 @@ using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.Managers;
 using Vantor.Plugins.RewardAnimator;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
@@ -36,8 +37,8 @@ public class CompletedScreen : Screen<CompletedScreen>
         setupMeter = () => m_ChanceMeter?.Setup(PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value);
     }
 
-    protected override string ShowEventName => "LevelCompleteStart";
-    protected override string HideEventName => "LevelCompleteEnd";
+    protected override string ShowEventName => GameEvents.LevelCompleteStart;
+    protected override string HideEventName => GameEvents.LevelCompleteEnd;
 
     private static ProductionType Production => LocalVariables.Instance!.m_ProductionType;
 

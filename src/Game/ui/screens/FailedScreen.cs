@@ -1,13 +1,14 @@
 using Vantor.Core.UI;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
 /// <summary>Shown when a level fails; its button restarts the level.</summary>
 public class FailedScreen : Screen<FailedScreen>
 {
-    protected override string ShowEventName => "LevelFailStart";
-    protected override string HideEventName => "LevelFailEnd";
+    protected override string ShowEventName => GameEvents.LevelFailStart;
+    protected override string HideEventName => GameEvents.LevelFailEnd;
 
     public void OnClickRestartBtn() => GameManager.Instance!.RestartLevel();
 }

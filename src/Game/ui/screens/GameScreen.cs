@@ -5,13 +5,13 @@ using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
 /// <summary>The in-play HUD: coin fly-ins from the world and the debug buttons.</summary>
 public class GameScreen : Screen<GameScreen>
 {
-    public const string InsideHoleEvent = "OnInsideHole";
     public const string DebugSource = "debug_console";
     private const float EmitPerCount = 20f;
 
@@ -28,19 +28,19 @@ public class GameScreen : Screen<GameScreen>
 
     public GameScreen() => insideHoleHandler = OnInsideHole;
 
-    protected override string ShowEventName => "PlayStart";
-    protected override string HideEventName => "PlayEnd";
+    protected override string ShowEventName => GameEvents.PlayStart;
+    protected override string HideEventName => GameEvents.PlayEnd;
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        EventManager.StartListening(InsideHoleEvent, insideHoleHandler);
+        EventManager.StartListening(GameEvents.OnInsideHole, insideHoleHandler);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        EventManager.StopListening(InsideHoleEvent, insideHoleHandler);
+        EventManager.StopListening(GameEvents.OnInsideHole, insideHoleHandler);
     }
 
     protected override void OnShowEvent(Dictionary<string, object> _params)

@@ -1,6 +1,7 @@
 using Fairway.Engine.UI;
 using Vantor.Core.UI;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
@@ -11,8 +12,8 @@ public class SplashScreen : Screen<SplashScreen>
     public bool m_ShowEveryLoad;
     public int m_ShowCount;
 
-    protected override string ShowEventName => "LevelClearStart";
-    protected override string HideEventName => "LevelSetupEnd";
+    protected override string ShowEventName => GameEvents.LevelClearStart;
+    protected override string HideEventName => GameEvents.LevelSetupEnd;
 
     protected override void OnFrame()
     {

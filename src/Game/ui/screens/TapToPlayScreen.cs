@@ -4,6 +4,7 @@ using Vantor.Core.UI;
 using Vantor.LevelLoop;
 using Vantor.Managers;
 using Vantor.Sdk;
+using Vantor.Core;
 
 namespace Vantor.UI;
 
@@ -15,8 +16,8 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     public Slider? m_EvolveSlider;
     public SceneObject? m_IncrementalPanel;
 
-    protected override string ShowEventName => "WaitTapToPlayStart";
-    protected override string HideEventName => "WaitTapToPlayEnd";
+    protected override string ShowEventName => GameEvents.WaitTapToPlayStart;
+    protected override string HideEventName => GameEvents.WaitTapToPlayEnd;
 
     protected override void OnShowEvent(Dictionary<string, object> _params)
     {
@@ -27,7 +28,7 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     public void OnClickPlayBtn()
     {
         PublisherSdk.Service.CustomEvent(TappedEvent, GameManager.m_CurrentLevelIndex + 1);
-        if (LevelLoopStateDB.Instance!.GetItem(ActionWaitTapToPlay.StateName)?.m_Action is ActionWaitTapToPlay action)
+        if (LevelLoopStateDB.Instance!.GetItem(GameEvents.WaitTapToPlay)?.m_Action is ActionWaitTapToPlay action)
             action.m_IsTapToPlayPassed = true;
     }
 }
