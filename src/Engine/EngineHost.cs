@@ -77,6 +77,17 @@ public sealed class EngineHost : IDisposable
     public PhysicsWorld Physics { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
+    private readonly Dictionary<string, object> shared = new(StringComparer.Ordinal);
+
+    /// <summary>One object per host under <paramref name="key"/>, made on first use: the materials and meshes content shares.</summary>
+    public T Shared<T>(string key, Func<T> create) where T : class
+    {
+        if (shared.TryGetValue(key, out var found)) return (T)found;
+        var made = create();
+        shared[key] = made;
+        return made;
+    }
+
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
     public Action? Render { get; set; }
 

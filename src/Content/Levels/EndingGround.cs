@@ -22,7 +22,8 @@ public static class EndingGround
 {
     private const float PieceLength = 5f;
 
-    public static readonly GeneratorPreset Preset = new()
+    /// <summary>The layout of the pieces; a new record for every level built, so no level shares it with another host.</summary>
+    public static GeneratorPreset Preset() => new()
     {
         Name = "EndingPreset",
         ObjectRowCount = 6,
@@ -34,21 +35,22 @@ public static class EndingGround
     /// <summary>Lays the pieces from <paramref name="start"/> on; returns the length they cover.</summary>
     public static float Build(Transform ground, float start)
     {
+        var preset = Preset();
         var generator = new SceneObject("Ending", ground).AddBehaviour<RunnerEndingGenerator>();
         generator.Transform.LocalPosition = new Vector3(0f, 0f, start);
-        generator.GeneratorPreset = Preset;
+        generator.GeneratorPreset = preset;
         generator.PlatformHolder = new SceneObject("Platforms", generator.Transform);
         generator.ObstacleHolder = new SceneObject("Obstacles", generator.Transform);
-        for (var i = 0; i < Preset.ObjectRowCount; i++)
+        for (var i = 0; i < preset.ObjectRowCount; i++)
         {
-            var at = Preset.EndingStartingPoint + new Vector3(0f, 0f, (i + 0.5f) * Preset.DistanceBetweenPlatforms);
-            var piece = SceneObject.Instantiate(Preset.PlatformObject!, generator.PlatformHolder.Transform);
+            var at = preset.EndingStartingPoint + new Vector3(0f, 0f, (i + 0.5f) * preset.DistanceBetweenPlatforms);
+            var piece = SceneObject.Instantiate(preset.PlatformObject!, generator.PlatformHolder.Transform);
             piece.Transform.LocalPosition = at;
-            var colour = Preset.ColorGradient.Evaluate((float)i / (Preset.ObjectRowCount - 1));
+            var colour = preset.ColorGradient.Evaluate((float)i / (preset.ObjectRowCount - 1));
             piece.GetBehaviour<EndingGroundController>()!.ChangeColor(colour, i + 2);
             generator.m_Platforms.Add(piece);
         }
-        return Preset.ObjectRowCount * Preset.DistanceBetweenPlatforms;
+        return preset.ObjectRowCount * preset.DistanceBetweenPlatforms;
     }
 
     /// <summary>A piece with its own material, stripes, its multiplier and a trigger the rolling balls reach.</summary>

@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using System.Numerics;
 using Fairway.Engine.Rendering;
 
@@ -15,9 +16,7 @@ public static class CoinMesh
     private const float RimDepth = 0.06f;
     private const float FaceDepth = 0.09f;
 
-    private static readonly Lazy<Mesh> Shared = new(Build);
-
-    public static Mesh Mesh => Shared.Value;
+    public static Mesh Mesh => EngineHost.Current.Shared("CoinMesh", Build);
 
     private static Mesh Build()
     {

@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
@@ -24,14 +25,14 @@ public static class Shapes
 
     /// <summary>A soft dark disc on the ground under a model, which seats it on the road.</summary>
     public static MeshRenderer BlobShadow(float diameter, Vector3 groundPosition, Transform? parent = null) =>
-        Create("Shadow", PrimitiveKind.Cylinder, ShadowMaterial.Value, groundPosition + new Vector3(0, 0.004f, 0), new Vector3(diameter, 0.002f, diameter), parent);
+        Create("Shadow", PrimitiveKind.Cylinder, EngineHost.Current.Shared("ShadowMaterial", ShadowMaterial), groundPosition + new Vector3(0, 0.004f, 0), new Vector3(diameter, 0.002f, diameter), parent);
 
-    private static readonly Lazy<Material> ShadowMaterial = new(() =>
+    private static Material ShadowMaterial()
     {
         var shadow = new Material("Shadow", new Color(0.1f, 0.12f, 0.18f, 0.18f));
         shadow.SetFloat(Material.Emission, 1f);
         return shadow;
-    });
+    }
 
     /// <summary>A label floating at <paramref name="localPosition"/>, facing the camera.</summary>
     public static WorldText Label(string text, Vector3 localPosition, float size, Transform? parent = null)

@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
@@ -24,14 +25,14 @@ public static class BallUpgradeTemplate
 
     public static readonly Template Template = new(Name, Build);
 
-    private static readonly Lazy<Mesh> BarMesh = new(() =>
+    private static Mesh BarMesh()
     {
         // a unit box stretched so its local x runs 0 ... the full bar, which is what the fill reads
         var box = Mesh.Primitive(PrimitiveKind.Box);
         var positions = box.Positions.ToArray();
         for (var i = 0; i < positions.Length; i++) positions[i].X = (positions[i].X + 0.5f) * BallUpgradeCollectable.FullBar;
         return new Mesh("UpgradeBar", positions, box.Normals.ToArray(), box.Indices.ToArray());
-    });
+    }
 
     public static void Build(SceneObject root)
     {
@@ -54,7 +55,7 @@ public static class BallUpgradeTemplate
         var barMaterial = new Material("UpgradeBarFill", Palette.Yellow);
         barMaterial.SetColor(Material.EmptyColor, Palette.TextDark);
         barMaterial.SetFloat(Material.Emission, 1f);
-        var bar = Shapes.Create("Bar", BarMesh.Value, barMaterial, new Vector3(-Width / 2f, Height * 0.45f, -0.27f), new Vector3(Width / BallUpgradeCollectable.FullBar, 0.22f, 0.04f), root.Transform);
+        var bar = Shapes.Create("Bar", EngineHost.Current.Shared("UpgradeBarMesh", BarMesh), barMaterial, new Vector3(-Width / 2f, Height * 0.45f, -0.27f), new Vector3(Width / BallUpgradeCollectable.FullBar, 0.22f, 0.04f), root.Transform);
         upgrade.m_RendererBar = bar;
 
         var text = Shapes.CountLabel("", new Vector3(0f, Height + 0.55f, -0.3f), 0.4f, Palette.Yellow, root.Transform);

@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
@@ -24,8 +25,6 @@ public static class EnemyTemplate
 
     public static readonly Template Template = new(Name, Build);
 
-    private static readonly Lazy<AnimatorController> Controller = new(Poses);
-
     public static void Build(SceneObject root)
     {
         root.Layer = GameLayers.Target;
@@ -44,7 +43,7 @@ public static class EnemyTemplate
 
         var figure = Figure(root.Transform);
         enemy.m_Animator = figure.SceneObject.AddBehaviour<Animator>();
-        enemy.m_Animator.Controller = Controller.Value;
+        enemy.m_Animator.Controller = EngineHost.Current.Shared("EnemyController", Poses);
         var barMaterial = new Material("EnemyBar", Palette.GateNegative);
         barMaterial.SetColor(Material.EmptyColor, Palette.TextDark);
         enemy.m_Renderer = Shapes.Create("Health Bar", PrimitiveKind.Box, barMaterial, new Vector3(0f, Height + 0.35f, 0f), new Vector3(BarWidth, 0.14f, 0.06f), figure);

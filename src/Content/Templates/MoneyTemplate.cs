@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
@@ -21,7 +22,7 @@ public static class MoneyTemplate
 
     public static readonly Template Template = new(Name, Build);
 
-    private static readonly Lazy<Material[]> Materials = new(() => [new Material("CoinFace", Palette.Gold), new Material("CoinRim", Palette.GoldRim)]);
+    private static Material[] CoinMaterials() => [new Material("CoinFace", Palette.Gold), new Material("CoinRim", Palette.GoldRim)];
 
     public static void Build(SceneObject root)
     {
@@ -35,8 +36,9 @@ public static class MoneyTemplate
         money.m_Colliders.Add(box);
 
         var model = new SceneObject("Model", root.Transform).Transform;
-        var coin = Shapes.Create("Coin", CoinMesh.Mesh, Materials.Value[0], new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter), model);
-        coin.SharedMaterials = Materials.Value;
+        var materials = EngineHost.Current.Shared("CoinMaterials", CoinMaterials);
+        var coin = Shapes.Create("Coin", CoinMesh.Mesh, materials[0], new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter), model);
+        coin.SharedMaterials = materials;
         coin.SceneObject.AddBehaviour<Spin>();
         Shapes.BlobShadow(Diameter * 0.7f, Vector3.Zero, model);
         money.m_InteractionFeedback = TrackFeedbacks.PopAway(root.Transform, model, GameSounds.Coin);

@@ -26,6 +26,22 @@ public class PoolTests
     private static ObjectPooler Pooler(Template? template, int size, bool expand, string name = "Coins") =>
         new SceneObject(name).AddBehaviour(new ObjectPooler { ObjectToPool = template, PoolSize = size, PoolCanExpand = expand });
 
+    [Fact]
+    public void The_latest_pooler_is_the_instance_of_its_own_host_only_while_it_lives()
+    {
+        using var first = TestHost.Create();
+        first.MakeCurrent();
+        var pooler = Pooler(first.Templates.Register("Coin", _ => { }), 1, expand: false);
+        Assert.Same(pooler, ObjectPooler.Instance);
+        using var second = TestHost.Create();
+        second.MakeCurrent();
+        Assert.Null(ObjectPooler.Instance);
+        first.MakeCurrent();
+        SceneObject.Destroy(pooler.SceneObject);
+        first.Frame(TestHost.FrameTime);
+        Assert.Null(ObjectPooler.Instance);
+    }
+
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "Coin-2")]

@@ -1,3 +1,4 @@
+using Fairway.Engine;
 using Fairway.Engine.Scenes;
 
 namespace Vantor.Plugins.Pool;
@@ -18,13 +19,16 @@ public class ObjectPooler : Behaviour
     private SceneObject? _waitingPool;
     private ObjectPool? _objectPool;
 
-    public static ObjectPooler? Instance { get; private set; }
+    // the latest pooler of this thread's host: each test host runs on its own thread
+    [ThreadStatic] private static ObjectPooler? latest;
+
+    public static ObjectPooler? Instance => latest is { IsDestroyed: false } pooler && pooler.Host == EngineHost.Current ? pooler : null;
 
     public ObjectPool? m_Pool => _objectPool;
 
     protected override void OnCreated()
     {
-        Instance = this;
+        latest = this;
         FillObjectPool();
     }
 
