@@ -1,4 +1,5 @@
 using Fairway.Engine;
+using Fairway.Engine.Animation;
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Fairway.Engine.Scenes;
 
-namespace Fairway.Content.Templates;
+namespace Fairway.Engine.Cameras;
 
 /// <summary>
-/// What the runner's rigs follow: a point on the track that shares part of the golfer's steering offset, so a golfer
-/// at the edge of his lane stays in the narrow portrait view while the camera keeps the road in sight.
+/// What a rig follows when its target slides sideways: a point that takes a share of the steered transform's local
+/// x, so a target at the edge of its lane stays in a narrow portrait view while the camera keeps the middle in sight.
 /// </summary>
 public sealed class CameraAnchor : Behaviour
 {
@@ -14,7 +14,7 @@ public sealed class CameraAnchor : Behaviour
     /// <summary>How much of the steering offset the anchor takes, 0 … 1.</summary>
     public float Share { get; set; } = 0.7f;
 
-    protected override void OnAfterFrame()
+    protected internal override void OnAfterFrame()
     {
         if (Steered is null) return;
         Transform.LocalPosition = new Vector3(Steered.LocalPosition.X * Share, 0f, 0f);
