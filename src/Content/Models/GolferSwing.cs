@@ -1,15 +1,16 @@
 using Fairway.Engine.Animation;
+using Vantor.Game;
 
 namespace Fairway.Content.Models;
 
 /// <summary>
-/// The golfer's animator: the body layer is left to <see cref="GolferModel"/>'s procedural run; the swing layer
+/// The golfer's animator: the body layer is left to <see cref="GolferBody"/>'s procedural run; the swing layer
 /// swings the arms, the club and the shoulders without pause while he runs, its pace scaled by "SpeedMul", and
 /// calls "Shoot" at the moment the club meets the ball. "LastShoot" plays one slower, bigger swing.
 /// </summary>
 public static class GolferSwing
 {
-    public const string Ready = "Ready";
+    public const string Ready = GolfPlayer.SwingReadyState;
     public const string Swing = "Swing";
     public const string LastShot = "LastShot";
     /// <summary>Seconds of one swing at a "SpeedMul" of 1.</summary>

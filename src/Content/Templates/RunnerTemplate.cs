@@ -97,7 +97,7 @@ public static class RunnerTemplate
     /// The shooter on the root, aiming from chest height along the track; the golfer's body with his looks by
     /// evolution level; the swing's hit event relayed beside his animator; the rack of balls.
     /// </summary>
-    private static void AddShooter(SceneObject root, Transform movement, GolferModel golfer)
+    private static void AddShooter(SceneObject root, Transform movement, GolferBody golfer)
     {
         var shooter = root.AddBehaviour<ShooterController>();
         root.GetBehaviour<Runner>()!.m_ShooterController = shooter;
@@ -116,8 +116,8 @@ public static class RunnerTemplate
         shooter.m_ShootFeedback = swing;
 
         var player = golfer.SceneObject.AddBehaviour<GolfPlayer>();
-        player.m_PlayerAnimator = golfer.Animator;
-        player.m_GolfPlayerMesh.AddRange(golfer.ShirtParts);
+        player.m_PlayerAnimator = golfer.m_Animator;
+        player.m_GolfPlayerMesh.AddRange(golfer.m_ShirtParts);
         foreach (var (name, color) in EvolveLooks)
             player.m_PlayerEvolveList.Add(new GolfPlayer.EvolveData { m_Material = new Material(name, color), m_Sprite = name });
         var evolve = new SceneObject("EvolveFeedbacks", golfer.Transform).AddBehaviour<FeedbackSet>();

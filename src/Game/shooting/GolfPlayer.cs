@@ -16,6 +16,8 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
 {
     /// <summary>The layer that holds the swing.</summary>
     public const int SwingLayer = 1;
+    /// <summary>The swing layer's resting state, between swings.</summary>
+    public const string SwingReadyState = "Ready";
     /// <summary>Levels the evolution value is scaled to.</summary>
     public const int EvolveLevels = 5;
 

@@ -1,4 +1,4 @@
-namespace Fairway.Content.Models;
+namespace Vantor.Game;
 
 /// <summary>
 /// The golfer's joint angles in degrees about each joint's x (positive swings a hanging limb backwards, tips the
