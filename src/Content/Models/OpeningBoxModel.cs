@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 
@@ -9,35 +8,17 @@ namespace Fairway.Content.Models;
 /// A unit crate whose lid swings open on its back edge as morph weight 0 of the body's renderer goes from 0 (shut)
 /// to 100 (wide open), showing the dark inside.
 /// </summary>
-public sealed class OpeningBoxModel : Behaviour
+public static class OpeningBoxModel
 {
-    private const float OpenAngle = 110f;
-
-    private MeshRenderer body = null!;
-    private Transform hinge = null!;
-    private float shownWeight = -1f;
-
-    /// <summary>The renderer whose morph weight 0 opens the lid.</summary>
-    public MeshRenderer Body => body;
-
-    public static OpeningBoxModel Create(string name, Material bodyMaterial, Material lidMaterial, Material insideMaterial, Vector3 localPosition, Transform? parent = null)
+    /// <summary>The crate's body; its morph weight 0 opens the lid.</summary>
+    public static MeshRenderer Create(string name, Material bodyMaterial, Material lidMaterial, Material insideMaterial, Vector3 localPosition, Transform? parent = null)
     {
         var body = Shapes.Create(name, PrimitiveKind.Box, bodyMaterial, localPosition, Vector3.One, parent);
         Shapes.Create("Inside", PrimitiveKind.Plane, insideMaterial, new Vector3(0, 0.502f, 0), new Vector3(0.86f, 1, 0.86f), body.Transform);
         var hinge = new SceneObject("LidHinge", body.Transform);
         hinge.Transform.LocalPosition = new Vector3(0, 0.5f, 0.5f);
         Shapes.Create("Lid", PrimitiveKind.Box, lidMaterial, new Vector3(0, 0.06f, -0.5f), new Vector3(1.08f, 0.12f, 1.08f), hinge.Transform);
-        var model = body.SceneObject.AddBehaviour<OpeningBoxModel>();
-        model.body = body;
-        model.hinge = hinge.Transform;
-        return model;
-    }
-
-    protected override void OnAfterFrame()
-    {
-        var weight = MathUtil.Clamp(body.GetMorphWeight(0), 0f, 100f);
-        if (weight == shownWeight) return;
-        shownWeight = weight;
-        hinge.LocalRotation = Euler.ToQuaternion(new Vector3(OpenAngle * weight / 100f, 0, 0));
+        body.SceneObject.AddBehaviour(new MorphHinge { Body = body, Hinge = hinge.Transform });
+        return body;
     }
 }

@@ -94,7 +94,7 @@ public static class GallerySceneBuilder
 
         var crate = OpeningBoxModel.Create("Crate", new Material("Crate", Palette.Orange), new Material("CrateLid", Palette.Yellow), new Material("CrateInside", Palette.Hole), new Vector3(0, 0.5f, 9f), root);
         crate.Transform.LocalScale = Vector3.One * 0.9f;
-        director.Crate = crate.Body;
+        director.Crate = crate;
         Shapes.BlobShadow(1.5f, new Vector3(0, 0, 9f), root);
         Shapes.Label("Morph crate", new Vector3(0, 1.9f, 9f), 0.26f, root);
 

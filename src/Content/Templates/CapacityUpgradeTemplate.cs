@@ -47,7 +47,7 @@ public static class CapacityUpgradeTemplate
         upgrade.m_Container = container;
         var crate = OpeningBoxModel.Create("Crate", new Material("ExpBox", Palette.Teal), new Material("ExpBoxLid", Palette.Teal), new Material("ExpBoxInside", Palette.Navy), new Vector3(0f, BoxSize / 2f, 0f), container.Transform);
         crate.Transform.LocalScale = Vector3.One * BoxSize;
-        upgrade.m_Renderer = crate.Body;
+        upgrade.m_Renderer = crate;
         Shapes.BlobShadow(BoxSize * 1.3f, Vector3.Zero, root.Transform);
         var text = Shapes.CountLabel("0", new Vector3(0f, BoxSize + 1.1f, 0f), 0.45f, Palette.Teal, root.Transform);
         upgrade.m_TxtCount = text;

@@ -16,14 +16,14 @@ public class GallerySceneTests
         GameContent.Register(host);
         host.Scenes.LoadSceneNow(GameContent.GalleryScene);
         var director = host.Scenes.FindFirst<GalleryDirector>()!;
-        var crate = host.Scenes.FindFirst<OpeningBoxModel>()!;
+        var crate = host.Scenes.FindFirst<Fairway.Engine.Rendering.MorphHinge>()!;
 
         host.Frames(60);
         Assert.Same(director.Overview, host.CameraBrain.ActiveRig);
         Assert.True(host.Rendering.Settings.Fog);
         Assert.NotNull(host.Rendering.Settings.Skybox);
         Assert.NotNull(Camera.Main);
-        Assert.InRange(crate.Body.GetMorphWeight(0), 1f, 100f);
+        Assert.InRange(crate.Body!.GetMorphWeight(0), 1f, 100f);
         var lid = crate.Transform.Find("LidHinge")!;
         Assert.NotEqual(System.Numerics.Quaternion.Identity, lid.LocalRotation);
 
