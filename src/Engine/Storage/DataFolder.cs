@@ -114,20 +114,20 @@ public sealed class DataFolder
     public void RemoveStaleTemporaries(string fileName)
     {
         if (!Directory.Exists(Path)) return;
-        foreach (var path in Directory.EnumerateFiles(Path, fileName + "*" + TemporaryEnding))
+        try
         {
-            var name = System.IO.Path.GetFileName(path);
-            if (name.Length < fileName.Length + TemporaryEnding.Length) continue;
-            var tag = name[fileName.Length..^TemporaryEnding.Length];
-            if (tag.StartsWith('.') && OwnerRuns(tag[1..])) continue;
-            try
+            foreach (var path in Directory.GetFiles(Path, fileName + "*" + TemporaryEnding))
             {
+                var name = System.IO.Path.GetFileName(path);
+                if (name.Length < fileName.Length + TemporaryEnding.Length) continue;
+                var tag = name[fileName.Length..^TemporaryEnding.Length];
+                if (tag.StartsWith('.') && OwnerRuns(tag[1..])) continue;
                 File.Delete(path);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // it is in nobody's way: each writer has a name of its own
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a temporary left here is in nobody's way: each writer has a name of its own
         }
     }
 
