@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Fairway.Game.Tests.App;
 
 /// <summary>The built game killed at random moments while it saves: every start finds a whole record.</summary>
+[Collection(AloneCollection.Name)]
 public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
