@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using Fairway.Engine;
+using Fairway.Engine.Storage;
 using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.Core.Data;
@@ -15,52 +17,94 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 {
     public const string m_FileName = "data.json";
     public const string BadFileName = "data.json.bad";
+    /// <summary>A save is a few hundred bytes; a file past this is damaged and is not read.</summary>
+    public const int MostFileBytes = 1 << 20;
     private const string Tag = "PlayerData";
+    private const int ClampsNamed = 5;
 
     public GameData m_Data = new();
+
+    /// <summary>Why nothing is saved this run, or null while saving is on.</summary>
+    public string? SavingOffReason { get; private set; }
 
     private static string FilePath => EngineHost.Current.DataFolder.PathOf(m_FileName);
 
     public void LoadData()
     {
         var folder = EngineHost.Current.DataFolder;
-        if (!folder.Exists(m_FileName))
+        SavingOffReason = null;
+        folder.RemoveStaleTemporaries(m_FileName);
+        var read = folder.Read(m_FileName, MostFileBytes);
+        switch (read.Status)
         {
-            Logger.Log(Tag, " Player Data Can't Load. New Data Created");
-            m_Data = new GameData();
+            case FileReadStatus.Missing:
+                Logger.Log(Tag, " Player Data Can't Load. New Data Created");
+                m_Data = new GameData();
+                return;
+            case FileReadStatus.Denied:
+                // the file may well be whole: it is left alone and not written over
+                m_Data = new GameData();
+                SavingOffReason = $"{FilePath} cannot be read ({read.Problem})";
+                Logger.LogError(Tag, SavingOffReason + "; it is left as it is, a new record is used and nothing is saved this run");
+                return;
+            case FileReadStatus.Damaged:
+                Reject(folder, read.Problem);
+                return;
+        }
+        GameData? loaded;
+        try
+        {
+            loaded = GameJson.Deserialize<GameData>(read.Text);
+        }
+        catch (JsonException e)
+        {
+            Reject(folder, e.Message);
             return;
         }
-        try
-        {
-            m_Data = GameJson.Deserialize<GameData>(folder.ReadAllText(m_FileName)) ?? new GameData();
-            m_Data.FillMissing();
-            Logger.Log(Tag, " Player Data Loaded " + FilePath);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            // a broken file is kept aside for a look, never overwritten by the next save
-            m_Data = new GameData();
-            var kept = TryKeepBadFile(folder);
-            Logger.LogError(Tag, $"{FilePath} is not a valid save ({e.Message}); {kept}a new record is used");
-        }
+        m_Data = loaded ?? new GameData();
+        m_Data.FillMissing();
+        Logger.Log(Tag, " Player Data Loaded " + FilePath);
+        ReportClamps(m_Data.ClampIntoRange());
     }
 
-    private static string TryKeepBadFile(Fairway.Engine.Storage.DataFolder folder)
+    private static void ReportClamps(List<string> clamped)
     {
+        if (clamped.Count == 0) return;
+        var named = string.Join(", ", clamped.Take(ClampsNamed));
+        var more = clamped.Count > ClampsNamed ? $" and {clamped.Count - ClampsNamed} more" : "";
+        Logger.LogWarning(Tag, $"{FilePath} held values out of range, clamped: {named}{more}");
+    }
+
+    /// <summary>A file that cannot be taken for a record is kept aside under a new name; if it cannot be, nothing overwrites it.</summary>
+    private void Reject(DataFolder folder, string problem)
+    {
+        m_Data = new GameData();
+        var start = $"{FilePath} is not a valid save ({problem}); ";
         try
         {
-            folder.Move(m_FileName, BadFileName);
-            return $"it is kept as {BadFileName} and ";
+            var kept = folder.MoveAside(m_FileName, BadFileNames(DateTime.Now));
+            Logger.LogError(Tag, start + $"it is kept as {kept} and a new record is used");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"it could not be kept aside ({e.Message}) and ";
+            SavingOffReason = $"{FilePath} could not be kept aside";
+            Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
         }
+    }
+
+    /// <summary>"data.json.bad" first; later ones carry the time they were found, and a count within the same second.</summary>
+    private static IEnumerable<string> BadFileNames(DateTime now)
+    {
+        yield return BadFileName;
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        yield return $"{m_FileName}.{stamp}.bad";
+        for (var i = 2; i < 100; i++) yield return $"{m_FileName}.{stamp}-{i}.bad";
     }
 
     public void SaveData()
     {
         m_Data = (GameData?)m_Data.Clone() ?? m_Data;
+        if (SavingOffReason is not null) return;
         try
         {
             EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(m_Data));
@@ -80,22 +124,24 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     private static int LevelNumber => GameManager.m_CurrentLevelIndex + 1;
 
+    private static long Negated(long amount) => amount == long.MinValue ? long.MaxValue : -amount;
+
     public void IncreaseCoin(long _amount, string _source)
     {
-        m_Data.m_Currencies.m_Coin.m_Value += _amount;
+        m_Data.m_Currencies.m_Coin.Add(_amount);
         PublisherSdk.Service.Transaction("coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void DecreaseCoin(long _amount, string _source)
     {
-        m_Data.m_Currencies.m_Coin.m_Value -= _amount;
-        PublisherSdk.Service.Transaction("coin", LevelNumber, -_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        m_Data.m_Currencies.m_Coin.Add(Negated(_amount));
+        PublisherSdk.Service.Transaction("coin", LevelNumber, Negated(_amount), m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, SceneObject? _uiEffectStartTransform)
     {
-        if (_isUIEffectActive) Utilities.DelayedCall(1f, () => m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount);
-        else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
+        if (_isUIEffectActive) Utilities.DelayedCall(1f, () => m_Data.m_InGameCurrencies.m_Coin.Add(_amount));
+        else m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
         var local = LocalVariables.Instance;
         if (local is not null) local.m_TotalEarnedMoney += _amount;
         PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
@@ -110,10 +156,10 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void DecreaseInGameCoin(int _amount, string _source)
     {
-        m_Data.m_InGameCurrencies.m_Coin.m_Value -= _amount;
+        m_Data.m_InGameCurrencies.m_Coin.Add(-(long)_amount);
         var local = LocalVariables.Instance;
         if (local is not null) local.m_TotalSpentMoney += _amount;
-        PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, -_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, -(long)_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void CreateInGameCurrencies() => m_Data.m_InGameCurrencies.m_Coin = new Currency("Coin");

@@ -35,7 +35,7 @@ public class SaveFileTests
         data.m_LevelLoopCount = 2;
         data.m_Settings.m_IsHapticOn = false;
         data.m_Currencies.m_Coin.m_Value = 9_876_543_210;
-        data.m_InGameCurrencies.m_Coin.m_Value = -5;
+        data.m_InGameCurrencies.m_Coin.m_Value = 5;
         data.m_IncrementalData.m_Data = [new() { m_Id = "Capacity", m_LevelIndex = 4 }, new() { m_Id = "Évolve\"2\"", m_LevelIndex = 1 }];
     }
 
@@ -222,7 +222,7 @@ public class SaveFileTests
         using var host = TestHost.Create();
         WriteFile(host, "{\"m_CurrentLevelIndex\":1}");
         // the temporary file's place is taken, so the write fails before the rename
-        Directory.CreateDirectory(host.DataFolder.PathOf(PlayerData.m_FileName + ".tmp"));
+        Directory.CreateDirectory(host.DataFolder.TemporaryPathOf(PlayerData.m_FileName));
         var player = Player(host);
         player.LoadData();
         player.m_Data.m_CurrentLevelIndex = 2;

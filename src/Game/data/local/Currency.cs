@@ -6,6 +6,9 @@ namespace Vantor.Data.Local;
 
 public class Currency : LocalData
 {
+    /// <summary>The most coins a balance holds; sums stop here (and at its negative) instead of wrapping round.</summary>
+    public const long MostCoins = 1_000_000_000_000_000_000;
+
     private readonly string GroupTitle;
     public long m_Value;
     public long m_MaxValue;
@@ -20,4 +23,7 @@ public class Currency : LocalData
 
     [JsonIgnore]
     public string Title => GroupTitle;
+
+    /// <summary>Adds <paramref name="amount"/> (negative to take away), saturating at ±<see cref="MostCoins"/>.</summary>
+    public void Add(long amount) => m_Value = (long)Int128.Clamp((Int128)m_Value + amount, -MostCoins, MostCoins);
 }

@@ -6,6 +6,9 @@ namespace Vantor.Data.Local;
 /// <summary>The persistent record of "data.json". Field order is the file's key order.</summary>
 public class GameData : LocalData
 {
+    /// <summary>The highest level index, pass count or bought level a record may hold; more is a damaged or edited file.</summary>
+    public const int MostLevels = 100_000;
+
     public int m_CurrentLevelIndex;
     public int m_FinishHighScore = -1;
     public int m_FinishHighScoreFeet;
@@ -30,5 +33,29 @@ public class GameData : LocalData
         m_IncrementalData.m_Data ??= [];
         m_IncrementalData.m_Data.RemoveAll(static p => p is null);
         foreach (var p in m_IncrementalData.m_Data) p.m_Id ??= "";
+    }
+
+    /// <summary>Brings every value into its range; returns what was changed, as "name value → new value".</summary>
+    public List<string> ClampIntoRange()
+    {
+        var clamped = new List<string>();
+        m_CurrentLevelIndex = Clamp(nameof(m_CurrentLevelIndex), m_CurrentLevelIndex, 0, MostLevels - 1, clamped);
+        m_LevelLoopCount = Clamp(nameof(m_LevelLoopCount), m_LevelLoopCount, 0, MostLevels, clamped);
+        m_Currencies.m_Coin.m_Value = Clamp("m_Currencies.m_Coin.m_Value", m_Currencies.m_Coin.m_Value, 0, Currency.MostCoins, clamped);
+        m_InGameCurrencies.m_Coin.m_Value = Clamp("m_InGameCurrencies.m_Coin.m_Value", m_InGameCurrencies.m_Coin.m_Value, 0, Currency.MostCoins, clamped);
+        foreach (var p in m_IncrementalData.m_Data)
+        {
+            p.m_LevelIndex = Clamp($"m_LevelIndex of \"{p.m_Id}\"", p.m_LevelIndex, 0, MostLevels, clamped);
+        }
+        return clamped;
+    }
+
+    private static int Clamp(string name, int value, int min, int max, List<string> clamped) => (int)Clamp(name, (long)value, min, max, clamped);
+
+    private static long Clamp(string name, long value, long min, long max, List<string> clamped)
+    {
+        var inRange = Math.Clamp(value, min, max);
+        if (inRange != value) clamped.Add($"{name} {value} → {inRange}");
+        return inRange;
     }
 }

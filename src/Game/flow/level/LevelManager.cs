@@ -57,7 +57,7 @@ public class LevelManager : SingletonComponent<LevelManager>
     public void OnLevelFinish(Dictionary<string, object> _params)
     {
         var income = LevelIncome(currentInGameCurrency, GameManager.m_CurrentLevelIndex, RemoteVariables.Instance!.m_Parameters.m_LevelPerIncomeMultiplier, m_IncomeClamp);
-        PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value += income;
+        PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.Add(income);
     }
 
     /// <summary>The collected amount times the level number and the multiplier; the lower bound wins over the upper.</summary>
