@@ -43,9 +43,10 @@ internal sealed class PhysicsBody
     public void Teleport()
     {
         var transform = Follows.Transform;
-        placed = transform.Position;
-        Native.Position = placed;
+        var position = transform.Position;
+        Native.Position = position;
         Native.Orientation = transform.Rotation;
+        placed = position;
         SyncedVersion = transform.Version;
         Moved = true;
     }

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Fairway.Engine.Logging;
 
 namespace Fairway.Engine.Physics;
 
@@ -13,6 +14,7 @@ namespace Fairway.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly World world = new();
+    private readonly FailureLog failures;
     private readonly ContactTracker tracker;
     private readonly CanvasTriggers canvas;
     private readonly CastFilter cast = new();
@@ -24,8 +26,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> regrouped = [];
     private int nextColliderId;
 
-    internal PhysicsWorld()
+    internal PhysicsWorld(FailureLog failures)
     {
+        this.failures = failures;
         tracker = new ContactTracker(LayerCollisionMatrix);
         canvas = new CanvasTriggers(LayerCollisionMatrix);
         world.BroadPhaseFilter = new SolidPairFilter(LayerCollisionMatrix);
@@ -72,6 +75,13 @@ public sealed class PhysicsWorld : IDisposable
         movers.Clear();
         tracker.Dispatch();
         canvas.Dispatch();
+    }
+
+    /// <summary>After a step that failed part way: the next one starts clean, and the contacts it had queued go out with it.</summary>
+    internal void AbandonStep()
+    {
+        movers.Clear();
+        regrouped.Clear();
     }
 
     // ---- casts ----
@@ -176,7 +186,7 @@ public sealed class PhysicsWorld : IDisposable
         if (collider.Shape is not null) return;
         if (collider.Id == 0) collider.Id = ++nextColliderId;
         var body = BodyFor(collider);
-        Attach(collider, body);
+        Attach(collider, body, ColliderShape.Build(collider, body));
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         joined.Add(collider);
@@ -200,7 +210,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void RebuildShape(Collider collider)
     {
         if (collider.Shape is null) return;
-        Attach(collider, Detach(collider));
+        Reshape(collider);
         Retest(collider);
     }
 
@@ -288,8 +298,17 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.IsKinematic) body.Drive(dt);
-            else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
+            try
+            {
+                if (body.IsKinematic) body.Drive(dt);
+                else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
+            }
+            catch (ArgumentException e)
+            {
+                // a pose Jitter refuses (not finite): this body keeps its last one, the others step on
+                failures.Report(e, $"in the physics step, the pose of '{body.Follows.Name}'");
+                continue;
+            }
             if (!body.Moved) continue;
             MarkMoved(body);
             body.ClearMoved();
@@ -307,7 +326,15 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < regrouped.Count; i++)
         {
             var c = regrouped[i];
-            Attach(c, Detach(c));
+            try
+            {
+                Reshape(c);
+            }
+            catch (ArgumentException e)
+            {
+                failures.Report(e, $"in the physics step, the shape of '{c.SceneObject.Name}'");
+                continue;
+            }
             MarkMoved(c);
         }
         regrouped.Clear();
@@ -350,7 +377,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         var previous = Detach(collider);
         if (previous.Owner is null) RemoveBody(previous);
-        Attach(collider, BodyFor(collider));
+        var body = BodyFor(collider);
+        Attach(collider, body, ColliderShape.Build(collider, body));
         Retest(collider);
     }
 
@@ -377,9 +405,15 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    private void Attach(Collider collider, PhysicsBody body)
+    /// <summary>The new shape is built before the old one goes, so a shape that cannot be built leaves the old one in place.</summary>
+    private void Reshape(Collider collider)
     {
-        var shape = ColliderShape.Build(collider, body);
+        var shape = ColliderShape.Build(collider, collider.Body!);
+        Attach(collider, Detach(collider), shape);
+    }
+
+    private void Attach(Collider collider, PhysicsBody body, ColliderShape shape)
+    {
         body.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (body.Owner is { } owner) body.Native.SetMassInertia(owner.Mass);
         shapes.Add(shape.ShapeId, shape);
