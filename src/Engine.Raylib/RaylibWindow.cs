@@ -64,6 +64,7 @@ public sealed class RaylibWindow : IDisposable
         if (attached == host) return;
         attached = host;
         host.Render = () => Draw(host);
+        if (fonts.Problem is { } problem) host.Log.Warning(problem);
         if (RaylibAudioDevice.TryOpen() is { } device) host.Audio.UseDevice(device);
         else host.Audio.GoSilent();
     }
