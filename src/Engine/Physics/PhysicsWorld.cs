@@ -305,8 +305,9 @@ public sealed class PhysicsWorld : IDisposable
             }
             catch (ArgumentException e)
             {
-                // a pose Jitter refuses (not finite): this body keeps its last one, the others step on
+                // this body keeps its last pose, and its colliders their shapes, until it is placed somewhere real
                 failures.Report(e, $"in the physics step, the pose of '{body.Follows.Name}'");
+                for (var k = 0; k < body.Colliders.Count; k++) body.Colliders[k].SyncedVersion = body.Colliders[k].Transform.Version;
                 continue;
             }
             if (!body.Moved) continue;
