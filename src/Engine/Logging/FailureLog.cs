@@ -12,9 +12,6 @@ public sealed class FailureLog(Log log)
     /// <summary>Every failure reported, repeats included.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The failures that were logged with their trace.</summary>
-    public int Distinct => seen.Count;
-
     /// <summary>Logs <paramref name="e"/> with its trace, as "{where}: {type}: {message}", unless the same failure already was.</summary>
     public void Report(Exception e, string where)
     {

@@ -239,7 +239,7 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped);
         for (var i = 0; i < regrouped.Count; i++)
-            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) MoveToBody(regrouped[i]);
+            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) Regroup(regrouped[i]);
         regrouped.Clear();
     }
 
@@ -251,7 +251,7 @@ public sealed class PhysicsWorld : IDisposable
         rigidBody.Body = null;
         regrouped.Clear();
         regrouped.AddRange(body.Colliders);
-        for (var i = 0; i < regrouped.Count; i++) MoveToBody(regrouped[i]);
+        for (var i = 0; i < regrouped.Count; i++) Regroup(regrouped[i]);
         regrouped.Clear();
         RemoveBody(body);
     }
@@ -373,13 +373,40 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- bodies and shapes ----
 
-    /// <summary>Puts a collider's shape on the body it belongs to now, leaving its contacts as they are.</summary>
+    /// <summary>
+    /// Puts a collider's shape on the body it belongs to now, leaving its contacts as they are; one that cannot be
+    /// placed there (its pose is not finite) leaves the world rather than stay half moved.
+    /// </summary>
+    private void Regroup(Collider collider)
+    {
+        try
+        {
+            MoveToBody(collider);
+        }
+        catch (ArgumentException e)
+        {
+            failures.Report(e, $"in the physics world, '{collider.SceneObject.Name}' is left out");
+            Remove(collider);
+        }
+    }
+
+    /// <summary>The new body and shape are made first, so a failure leaves the collider where it was.</summary>
     private void MoveToBody(Collider collider)
     {
+        var body = BodyFor(collider);
+        ColliderShape shape;
+        try
+        {
+            shape = ColliderShape.Build(collider, body);
+        }
+        catch (ArgumentException)
+        {
+            if (body.Owner is null) RemoveBody(body);
+            throw;
+        }
         var previous = Detach(collider);
         if (previous.Owner is null) RemoveBody(previous);
-        var body = BodyFor(collider);
-        Attach(collider, body, ColliderShape.Build(collider, body));
+        Attach(collider, body, shape);
         Retest(collider);
     }
 
@@ -389,7 +416,15 @@ public sealed class PhysicsWorld : IDisposable
         var native = world.CreateRigidBody();
         native.MotionType = MotionType.Static;
         var body = new PhysicsBody(native, collider.SceneObject, null);
-        body.Teleport();
+        try
+        {
+            body.Teleport();
+        }
+        catch (ArgumentException)
+        {
+            world.Remove(native);
+            throw;
+        }
         AddBody(body);
         return body;
     }

@@ -72,6 +72,15 @@ public class FailureIsolationTests
             lost.SceneObject.AddBehaviour(new StepCounter { Step = () => { if (++steps > 1) lost.Transform.Position = new Vector3(float.NaN, 0f, 0f); } });
             return ("in the physics step, the pose of 'Lost'", () => steps);
         },
+        ["a collider's place the world cannot take"] = () =>
+        {
+            var cart = Dynamic(Box("Cart", new Vector3(-50f, 10f, 0f), Vector3.One));
+            var wheel = new SceneObject("Wheel", cart.Transform);
+            wheel.AddBehaviour(new SphereCollider { Radius = 0.25f });
+            var steps = 0;
+            cart.SceneObject.AddBehaviour(new StepCounter { Step = () => { if (++steps > 1) wheel.Transform.LocalPosition = new Vector3(float.NaN, 0f, 0f); } });
+            return ("in the physics step, the shape of 'Wheel'", () => steps);
+        },
     };
 
     public static TheoryData<string> Places => [.. Faults.Keys];
@@ -96,12 +105,15 @@ public class FailureIsolationTests
         host.Steps(60);
         var fell = faller.Transform.Position.Y;
         var failures = host.Failures.Count;
+        // what the teardown itself runs into (a collider still out of place as its scene goes) is not play's
+        var inPlay = traces.ToArray();
         host.Dispose();
 
         Assert.Equal(60, frames);
         Assert.True(fell < 9f, $"the world stopped: the faller is at {fell}");
         Assert.True(neighbour() > 1, "the fault's neighbours were not called");
-        var line = Assert.Single(traces);
+        Assert.True(inPlay.Length == 1, string.Join("\n", inPlay));
+        var line = inPlay[0];
         Assert.StartsWith(where, line);
         Assert.True(failures >= 10, $"only {failures} failures for a fault of every step");
         Assert.Contains(errors, e => e.StartsWith(line, StringComparison.Ordinal) && e.EndsWith($"(repeated {failures - 1} more times)", StringComparison.Ordinal));
