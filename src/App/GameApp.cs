@@ -63,7 +63,7 @@ public static class GameApp
     {
         host.Failures.Report(e, "the game stopped");
         host.Quit();
-        Console.Error.WriteLine($"error: Fairway Dash stopped on an unexpected {e.GetType().Name}: {e.Message} (progress saved; details in {host.DataFolder.PathOf("game.log")})");
+        Console.Error.WriteLine($"error: Fairway Dash stopped on an unexpected {e.GetType().Name}: {e.Message}; details in {host.DataFolder.PathOf("game.log")}");
         return ExitCodes.Crashed;
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Fairway.Engine.Logging;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Fairway.Engine.Logging;
 
 namespace Fairway.Engine.Physics;
 
