@@ -12,15 +12,38 @@ public static class GameApp
     public const string Title = "Fairway Dash";
     public const float HeadlessFrameTime = 1f / 60f;
 
+    /// <summary>The run's exit status (see <see cref="ExitCodes"/>).</summary>
     public static int Run(AppOptions options)
     {
+        if (Preflight.Check(options) is var (code, message))
+        {
+            Console.Error.WriteLine($"error: {message}");
+            return code;
+        }
         using var host = new EngineHost(new HostOptions { Seed = options.Seed, DataFolder = options.DataDir });
+        try
+        {
+            return Play(host, options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}; run with --headless or under a display");
+            return ExitCodes.NoEnvironment;
+        }
+        catch (Exception e)
+        {
+            return Crash(host, e);
+        }
+    }
+
+    private static int Play(EngineHost host, AppOptions options)
+    {
         GameContent.Register(host, new ContentOptions { RemoteConfigPath = options.RemoteConfig });
         var scene = options.Scene ?? GameContent.LoaderScene;
         if (!host.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known: {string.Join(", ", host.Scenes.RegisteredNames)}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         host.Scenes.LoadSceneNow(scene);
 
@@ -28,12 +51,20 @@ public static class GameApp
         if (options.Headless)
         {
             RunHeadless(host, options.Frames, pilot);
-            return 0;
+            return ExitCodes.Ok;
         }
         using var window = new RaylibWindow(WindowWidth, WindowHeight, Title);
         if (pilot is not null) window.BeforeFrame = pilot.BeforeFrame;
-        window.Run(host, options.Frames, options.ScreenshotPath);
-        return 0;
+        return window.Run(host, options.Frames, options.ScreenshotPath) ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    /// <summary>An error nothing inside the game contained: save through the quit, log it, say so in one line.</summary>
+    private static int Crash(EngineHost host, Exception e)
+    {
+        host.Failures.Report(e, "the game stopped");
+        host.Quit();
+        Console.Error.WriteLine($"error: Fairway Dash stopped on an unexpected {e.GetType().Name}: {e.Message}; details in {host.DataFolder.PathOf("game.log")}");
+        return ExitCodes.Crashed;
     }
 
     /// <summary>Fixed-step frames until the limit or the game's quit; the end of the run is the application's quit.</summary>

@@ -15,23 +15,29 @@ public sealed class FontLibrary : IDisposable
 
     public FontLibrary()
     {
-        var path = FindBundledFont();
-        if (path is not null)
-        {
-            var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, null!, 0);
-            if (font.Texture.Id != 0)
-            {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Main = font;
-                ownsFont = true;
-                return;
-            }
-        }
         Main = Raylib_cs.Raylib.GetFontDefault();
+        if (FindBundledFont() is not { } path) return;
+        if (FontFile.Problem(path) is { } problem)
+        {
+            Problem = $"the font {path} {problem}; using the built-in font";
+            return;
+        }
+        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, null!, 0);
+        if (font.Texture.Id == 0)
+        {
+            Problem = $"the font {path} did not load; using the built-in font";
+            return;
+        }
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Main = font;
+        ownsFont = true;
     }
 
     public Font Main { get; }
+
+    /// <summary>Why the bundled font is not in use, or null: the window logs it once it has a host.</summary>
+    public string? Problem { get; }
 
     /// <summary>Space between letters for a given font size.</summary>
     public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;

@@ -29,16 +29,19 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontLibrary fonts;
     private readonly SceneRenderer scene;
     private string? pendingScreenshot;
+    private bool screenshotFailed;
     private EngineHost? attached;
     private readonly CanvasRenderer canvasRenderer;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
     {
+        if (NativeDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable graphics driver)");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
         fonts = new FontLibrary();
@@ -61,12 +64,16 @@ public sealed class RaylibWindow : IDisposable
         if (attached == host) return;
         attached = host;
         host.Render = () => Draw(host);
+        if (fonts.Problem is { } problem) host.Log.Warning(problem);
         if (RaylibAudioDevice.TryOpen() is { } device) host.Audio.UseDevice(device);
         else host.Audio.GoSilent();
     }
 
-    /// <summary>Runs until the window closes, the game asks to quit or <paramref name="frameLimit"/> frames have run.</summary>
-    public void Run(EngineHost host, int? frameLimit, string? screenshotPath)
+    /// <summary>
+    /// Runs until the window closes, the game asks to quit or <paramref name="frameLimit"/> frames have run; false when
+    /// the screenshot of the last frame could not be written.
+    /// </summary>
+    public bool Run(EngineHost host, int? frameLimit, string? screenshotPath)
     {
         var frames = 0;
         Attach(host);
@@ -81,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
             if (last) break;
         }
         host.Quit();
+        return !screenshotFailed;
     }
 
     private static void ReadInput(InputState input)
@@ -131,19 +139,29 @@ public sealed class RaylibWindow : IDisposable
         readout[bytes] = 0;
     }
 
-    private static void SaveScreenshot(string path, EngineHost host)
+    private void SaveScreenshot(string path, EngineHost host)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!Raylib_cs.Raylib.ExportImage(image, full)) host.Log.Error($"could not write the screenshot {full}");
+            if (!Raylib_cs.Raylib.ExportImage(image, full)) Fail($"could not write the screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"could not write the screenshot {full}: {e.Message}");
         }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(image);
+        }
+
+        void Fail(string message)
+        {
+            screenshotFailed = true;
+            host.Log.Error(message);
         }
     }
 

@@ -31,7 +31,6 @@ internal static class Callbacks
 
     private static void Report(EngineHost host, Exception e, string source)
     {
-        host.Log.Exception(e);
-        host.Log.Error($"in a callback of {source}");
+        host.Failures.Report(e, $"in a callback of {source}");
     }
 }

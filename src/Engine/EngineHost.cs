@@ -35,9 +35,11 @@ public sealed class EngineHost : IDisposable
         Options = options ?? new HostOptions();
         current = this;
         Log = new Log(Options.EchoLog);
+        Failures = new FailureLog(Log);
         DataFolder = Options.DataFolder is { } dir ? new DataFolder(dir) : DataFolder.Default();
         if (Options.WriteLogFile) Log.OpenFile(DataFolder.PathOf("game.log"));
         Random = new GameRandom(Options.Seed);
+        Physics = new PhysicsWorld(Failures);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Animators = new AnimatorSystem(this);
@@ -59,6 +61,8 @@ public sealed class EngineHost : IDisposable
     public HostOptions Options { get; }
     public Clock Clock { get; } = new();
     public Log Log { get; }
+    /// <summary>Where contained failures of callbacks, routines, listeners and physics steps are reported.</summary>
+    public FailureLog Failures { get; }
     public DataFolder DataFolder { get; }
     public InputState Input { get; } = new();
     public GameRandom Random { get; }
@@ -74,7 +78,7 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
     public GestureInput Gestures { get; }
-    public PhysicsWorld Physics { get; } = new();
+    public PhysicsWorld Physics { get; }
     internal Lifecycle Lifecycle { get; }
 
     private readonly Dictionary<string, object> shared = new(StringComparer.Ordinal);
@@ -171,7 +175,16 @@ public sealed class EngineHost : IDisposable
             Clock.EnterPhysicsStep(physicsTime);
             Lifecycle.RunStarts();
             Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.OnFailure);
-            Physics.Step(step);
+            try
+            {
+                Physics.Step(step);
+            }
+            catch (Exception e)
+            {
+                // the rest of this step's work is skipped; what it had queued goes out with the next step
+                Physics.AbandonStep();
+                Failures.Report(e, "in the physics step");
+            }
             Routines.RunPhysicsStep();
             Clock.LeavePhysicsStep();
         }
@@ -184,6 +197,7 @@ public sealed class EngineHost : IDisposable
         Scenes.UnloadAll();
         Audio.Dispose();
         Physics.Dispose();
+        Failures.LogRepeats();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -253,16 +253,19 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Each receiver on its own, so one that fails does not keep the event from the others.</summary>
     private void Invoke(Action calls)
     {
-        try
+        foreach (var call in Delegate.EnumerateInvocationList(calls))
         {
-            calls();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Exception(e);
-            Host.Log.Error($"in an animation event on '{SceneObject.Name}'");
+            try
+            {
+                call();
+            }
+            catch (Exception e)
+            {
+                Host.Failures.Report(e, $"in an animation event of {call.Target?.GetType().Name} on '{SceneObject.Name}'");
+            }
         }
     }
 

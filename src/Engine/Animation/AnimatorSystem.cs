@@ -57,8 +57,7 @@ public sealed class AnimatorSystem
                 }
                 catch (Exception e)
                 {
-                    host.Log.Exception(e);
-                    host.Log.Error($"in Animator on '{animator.SceneObject.Name}'");
+                    host.Failures.Report(e, $"in Animator on '{animator.SceneObject.Name}'");
                 }
             }
         }

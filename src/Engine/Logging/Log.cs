@@ -30,7 +30,7 @@ public sealed class Log : IDisposable
     public void Info(string message) => Write(message, "", LogLevel.Information);
     public void Warning(string message) => Write(message, "", LogLevel.Warning);
     public void Error(string message) => Write(message, "", LogLevel.Error);
-    public void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", (e.StackTrace ?? "") + "\n", LogLevel.Exception);
+    public void Exception(string message, string stackTrace) => Write(message, stackTrace, LogLevel.Exception);
 
     private void Write(string message, string stackTrace, LogLevel level)
     {

@@ -43,9 +43,12 @@ internal sealed class PhysicsBody
     public void Teleport()
     {
         var transform = Follows.Transform;
-        placed = transform.Position;
-        Native.Position = placed;
-        Native.Orientation = transform.Rotation;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        RequireFinite(position, rotation);
+        Native.Position = position;
+        Native.Orientation = rotation;
+        placed = position;
         SyncedVersion = transform.Version;
         Moved = true;
     }
@@ -60,6 +63,7 @@ internal sealed class PhysicsBody
         if (transform.Version == SyncedVersion) return;
         var target = transform.Position;
         var rotation = transform.Rotation;
+        RequireFinite(target, rotation);
         SyncedVersion = transform.Version;
         Native.Velocity = (target - (Vector3)Native.Position) / dt;
         var turn = Quaternion.Normalize(rotation * Quaternion.Inverse(Native.Orientation));
@@ -69,6 +73,14 @@ internal sealed class PhysicsBody
         Native.AngularVelocity = sinHalf > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt) : Vector3.Zero;
         driving = true;
         Moved = true;
+    }
+
+    /// <summary>A pose with a NaN or an infinity would spread through the solver to everything it touches.</summary>
+    private void RequireFinite(Vector3 position, Quaternion rotation)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)) return;
+        throw new ArgumentException($"'{Follows.Name}' was placed at {position}, turned {rotation}: not a finite pose");
     }
 
     /// <summary>Ends the step's drive so the body rests until its object moves again.</summary>

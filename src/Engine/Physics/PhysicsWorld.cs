@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Engine.Logging;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -13,6 +14,7 @@ namespace Fairway.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly World world = new();
+    private readonly FailureLog failures;
     private readonly ContactTracker tracker;
     private readonly CanvasTriggers canvas;
     private readonly CastFilter cast = new();
@@ -24,8 +26,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> regrouped = [];
     private int nextColliderId;
 
-    internal PhysicsWorld()
+    internal PhysicsWorld(FailureLog failures)
     {
+        this.failures = failures;
         tracker = new ContactTracker(LayerCollisionMatrix);
         canvas = new CanvasTriggers(LayerCollisionMatrix);
         world.BroadPhaseFilter = new SolidPairFilter(LayerCollisionMatrix);
@@ -74,6 +77,13 @@ public sealed class PhysicsWorld : IDisposable
         movers.Clear();
         tracker.Dispatch();
         canvas.Dispatch();
+    }
+
+    /// <summary>After a step that failed part way: the next one starts clean, and the contacts it had queued go out with it.</summary>
+    internal void AbandonStep()
+    {
+        movers.Clear();
+        regrouped.Clear();
     }
 
     // ---- casts ----
@@ -178,7 +188,7 @@ public sealed class PhysicsWorld : IDisposable
         if (collider.Shape is not null) return;
         if (collider.Id == 0) collider.Id = ++nextColliderId;
         var body = BodyFor(collider);
-        Attach(collider, body);
+        Attach(collider, body, ColliderShape.Build(collider, body));
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         joined.Add(collider);
@@ -202,7 +212,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void RebuildShape(Collider collider)
     {
         if (collider.Shape is null) return;
-        Attach(collider, Detach(collider));
+        Reshape(collider);
         Retest(collider);
     }
 
@@ -231,7 +241,7 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped);
         for (var i = 0; i < regrouped.Count; i++)
-            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) MoveToBody(regrouped[i]);
+            if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) Regroup(regrouped[i]);
         regrouped.Clear();
     }
 
@@ -243,7 +253,7 @@ public sealed class PhysicsWorld : IDisposable
         rigidBody.Body = null;
         regrouped.Clear();
         regrouped.AddRange(body.Colliders);
-        for (var i = 0; i < regrouped.Count; i++) MoveToBody(regrouped[i]);
+        for (var i = 0; i < regrouped.Count; i++) Regroup(regrouped[i]);
         regrouped.Clear();
         RemoveBody(body);
     }
@@ -290,8 +300,18 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.IsKinematic) body.Drive(dt);
-            else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
+            try
+            {
+                if (body.IsKinematic) body.Drive(dt);
+                else if (body.Follows.Transform.Version != body.SyncedVersion) body.Teleport();
+            }
+            catch (ArgumentException e)
+            {
+                // this body keeps its last pose, and its colliders their shapes, until it is placed somewhere real
+                failures.Report(e, $"in the physics step, the pose of '{body.Follows.Name}'");
+                for (var k = 0; k < body.Colliders.Count; k++) body.Colliders[k].SyncedVersion = body.Colliders[k].Transform.Version;
+                continue;
+            }
             if (!body.Moved) continue;
             MarkMoved(body);
             body.ClearMoved();
@@ -309,7 +329,15 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < regrouped.Count; i++)
         {
             var c = regrouped[i];
-            Attach(c, Detach(c));
+            try
+            {
+                Reshape(c);
+            }
+            catch (ArgumentException e)
+            {
+                failures.Report(e, $"in the physics step, the shape of '{c.SceneObject.Name}'");
+                continue;
+            }
             MarkMoved(c);
         }
         regrouped.Clear();
@@ -347,12 +375,40 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- bodies and shapes ----
 
-    /// <summary>Puts a collider's shape on the body it belongs to now, leaving its contacts as they are.</summary>
+    /// <summary>
+    /// Puts a collider's shape on the body it belongs to now, leaving its contacts as they are; one that cannot be
+    /// placed there (its pose is not finite) leaves the world rather than stay half moved.
+    /// </summary>
+    private void Regroup(Collider collider)
+    {
+        try
+        {
+            MoveToBody(collider);
+        }
+        catch (ArgumentException e)
+        {
+            failures.Report(e, $"in the physics world, '{collider.SceneObject.Name}' is left out");
+            Remove(collider);
+        }
+    }
+
+    /// <summary>The new body and shape are made first, so a failure leaves the collider where it was.</summary>
     private void MoveToBody(Collider collider)
     {
+        var body = BodyFor(collider);
+        ColliderShape shape;
+        try
+        {
+            shape = ColliderShape.Build(collider, body);
+        }
+        catch (ArgumentException)
+        {
+            if (body.Owner is null) RemoveBody(body);
+            throw;
+        }
         var previous = Detach(collider);
         if (previous.Owner is null) RemoveBody(previous);
-        Attach(collider, BodyFor(collider));
+        Attach(collider, body, shape);
         Retest(collider);
     }
 
@@ -362,7 +418,15 @@ public sealed class PhysicsWorld : IDisposable
         var native = world.CreateRigidBody();
         native.MotionType = MotionType.Static;
         var body = new PhysicsBody(native, collider.SceneObject, null);
-        body.Teleport();
+        try
+        {
+            body.Teleport();
+        }
+        catch (ArgumentException)
+        {
+            world.Remove(native);
+            throw;
+        }
         AddBody(body);
         return body;
     }
@@ -379,9 +443,15 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    private void Attach(Collider collider, PhysicsBody body)
+    /// <summary>The new shape is built before the old one goes, so a shape that cannot be built leaves the old one in place.</summary>
+    private void Reshape(Collider collider)
     {
-        var shape = ColliderShape.Build(collider, body);
+        var shape = ColliderShape.Build(collider, collider.Body!);
+        Attach(collider, Detach(collider), shape);
+    }
+
+    private void Attach(Collider collider, PhysicsBody body, ColliderShape shape)
+    {
         body.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (body.Owner is { } owner) body.Native.SetMassInertia(owner.Mass);
         shapes.Add(shape.ShapeId, shape);

@@ -129,7 +129,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            host.Log.Exception(e);
+            ReportFailure(r, e);
             Finish(r);
             return false;
         }
@@ -149,8 +149,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                host.Log.Exception(e);
-                if (r.Owner is not null) host.Log.Error($"routine of {r.Owner.GetType().Name} on '{r.Owner.SceneObject.Name}' ended by an error");
+                ReportFailure(r, e);
                 Finish(r);
                 return;
             }
@@ -199,6 +198,10 @@ public sealed class RoutineScheduler
             }
         }
     }
+
+    private void ReportFailure(Routine r, Exception e) => host.Failures.Report(e, r.Owner is { } owner
+        ? $"routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' ended by an error"
+        : "a routine ended by an error");
 
     private void RemoveFinished()
     {

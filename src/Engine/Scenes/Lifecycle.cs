@@ -234,7 +234,6 @@ internal sealed class Lifecycle
 
     public void ReportFailure(Behaviour b, Exception e)
     {
-        host.Log.Exception(e);
-        host.Log.Error($"in {b.GetType().Name} on '{b.SceneObject.Name}'");
+        host.Failures.Report(e, $"in {b.GetType().Name} on '{b.SceneObject.Name}'");
     }
 }

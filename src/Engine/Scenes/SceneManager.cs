@@ -208,8 +208,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            host.Log.Exception(e);
-            host.Log.Error($"scene '{name}' failed to build");
+            host.Failures.Report(e, $"scene '{name}' failed to build");
         }
         finally
         {

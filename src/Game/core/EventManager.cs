@@ -38,7 +38,18 @@ public class EventManager : SingletonComponent<EventManager>
     public static void TriggerEvent(string _eventName, Dictionary<string, object> _params)
     {
         var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
-        if (bus.EventDictionary is null || !bus.EventDictionary.TryGetValue(_eventName, out var chain)) return;
-        chain?.Invoke(_params);
+        if (bus.EventDictionary is null || !bus.EventDictionary.TryGetValue(_eventName, out var chain) || chain is null) return;
+        // each listener on its own: one that fails is reported and the others, and whoever sent the event, go on
+        foreach (var listener in Delegate.EnumerateInvocationList(chain))
+        {
+            try
+            {
+                listener(_params);
+            }
+            catch (Exception e)
+            {
+                bus.Host.Failures.Report(e, $"in a listener of '{_eventName}' ({listener.Method.DeclaringType?.Name}.{listener.Method.Name})");
+            }
+        }
     }
 }

@@ -114,7 +114,9 @@ public class GestureInputTests
         host.Input.SetPointer(new Vector2(10, 10), down: true);
         host.Frames(2);
 
-        Assert.True(errors >= 2);
+        // the same failure in the second frame is counted, not logged again
+        Assert.Equal(1, errors);
+        Assert.True(host.Failures.Count >= 2);
         Assert.Equal(1, host.Gestures.FingerCount);
     }
 }

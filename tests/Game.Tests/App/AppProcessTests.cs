@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using Fairway.App;
 
 namespace Fairway.Game.Tests.App;
 
@@ -8,7 +9,10 @@ public class AppProcessTests
 {
     private static readonly string AppDll = Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll");
 
-    private static (int ExitCode, string Output) RunApp(string? wrapper, params string[] args)
+    private static (int ExitCode, string Output) RunApp(string? wrapper, params string[] args) => RunAppWith(wrapper, AppDll, null, args);
+
+    /// <param name="environment">variables to set, or to remove where the value is null</param>
+    private static (int ExitCode, string Output) RunAppWith(string? wrapper, string appDll, Dictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (wrapper is not null)
@@ -18,8 +22,13 @@ public class AppProcessTests
             start.ArgumentList.Add("-screen 0 1280x1024x24");
             start.ArgumentList.Add("dotnet");
         }
-        start.ArgumentList.Add(AppDll);
+        start.ArgumentList.Add(appDll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -29,6 +38,15 @@ public class AppProcessTests
             throw new TimeoutException("the game did not finish in two minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>What runs the window here: nothing when there is a display, else xvfb-run; the test is skipped without either.</summary>
+    private static string? WindowWrapper()
+    {
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+        Skip.If(!hasDisplay && xvfb is null, "no display and no xvfb-run: the window cannot open here (install Debian's xvfb and xauth)");
+        return hasDisplay ? null : xvfb;
     }
 
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
@@ -53,17 +71,102 @@ public class AppProcessTests
     [SkippableFact]
     public void The_window_runs_120_frames_and_writes_a_portrait_screenshot()
     {
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        Skip.If(!hasDisplay && xvfb is null, "no display and no xvfb-run: the window cannot open here (install Debian's xvfb and xauth)");
+        var wrapper = WindowWrapper();
         var shot = Path.Combine(TempDir(), "shot.png");
         var data = TempDir();
-        var (code, output) = RunApp(hasDisplay ? null : xvfb, "--frames", "120", "--screenshot", shot, "--data-dir", data);
+        var (code, output) = RunApp(wrapper, "--frames", "120", "--screenshot", shot, "--data-dir", data);
         Assert.True(code == 0, output);
         Assert.True(File.Exists(Path.Combine(data, "data.json")), "closing the window did not save\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.Equal(0x89, header[0]);
         Assert.Equal((540, 960), ((int)BinaryPrimitives.ReadUInt32BigEndian(header[16..]), (int)BinaryPrimitives.ReadUInt32BigEndian(header[20..])));
+    }
+
+    /// <summary>The lines the game wrote that say something is wrong.</summary>
+    private static string[] Errors(string output) => output.Split('\n').Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_the_window_says_so_in_one_line_and_exits_3(string? display)
+    {
+        var data = TempDir();
+        var (code, output) = RunAppWith(null, AppDll, new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", data);
+        Assert.True(code == ExitCodes.NoEnvironment, output);
+        Assert.Contains("display", Assert.Single(Errors(output)));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "a-file", "a-file is a file, not a folder")]
+    [InlineData("--data-dir", "a-file/inside", "a-file/inside cannot be written")]
+    [InlineData("--data-dir", "/proc/self", "/proc/self cannot be written")]
+    [InlineData("--screenshot", "a-file/shot.png", "a-file is a file, not a folder")]
+    [InlineData("--screenshot", "a-folder", "a-folder is a folder")]
+    public void A_folder_that_cannot_take_the_files_is_named_in_one_line_before_the_run_and_exits_2(string flag, string value, string problem)
+    {
+        var root = TempDir();
+        Directory.CreateDirectory(Path.Combine(root, "a-folder"));
+        File.WriteAllText(Path.Combine(root, "a-file"), "not a folder");
+        var path = Path.IsPathRooted(value) ? value : Path.Combine(root, value);
+        var data = flag == "--data-dir" ? path : Path.Combine(root, "data");
+        string[] args = flag == "--data-dir" ? ["--headless", "--frames", "5", "--data-dir", data] : ["--frames", "5", "--data-dir", data, "--screenshot", path];
+
+        var (code, output) = RunApp(null, args);
+
+        Assert.True(code == ExitCodes.BadCommandLine, output);
+        var line = Assert.Single(Errors(output));
+        Assert.StartsWith($"error: {flag}: ", line);
+        Assert.Contains(problem, line);
+        Assert.False(File.Exists(Path.Combine(data, "data.json")), "the game ran on\n" + output);
+    }
+
+    [SkippableFact]
+    public void A_screenshot_the_window_cannot_write_is_an_error_and_exits_1_after_saving()
+    {
+        var wrapper = WindowWrapper();
+        var data = TempDir();
+        var shot = Path.Combine(TempDir(), "shot.not-an-image");
+        var (code, output) = RunApp(wrapper, "--frames", "10", "--screenshot", shot, "--data-dir", data);
+        Assert.True(code == ExitCodes.Failed, output);
+        Assert.Contains($"error: could not write the screenshot {shot}", output);
+        Assert.True(File.Exists(Path.Combine(data, "data.json")), "closing the window did not save\n" + output);
+    }
+
+    [SkippableFact]
+    public void A_font_cut_in_half_is_reported_and_the_window_draws_with_the_built_in_font()
+    {
+        var wrapper = WindowWrapper();
+        var app = CopyOfTheApp();
+        var font = Path.Combine(app, "Fonts", "Lato-Black.ttf");
+        var bytes = File.ReadAllBytes(font);
+        File.WriteAllBytes(font, bytes[..(bytes.Length / 2)]);
+        var data = TempDir();
+        var shot = Path.Combine(TempDir(), "shot.png");
+
+        var (code, output) = RunAppWith(wrapper, Path.Combine(app, "FairwayDash.dll"), null, "--frames", "10", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == ExitCodes.Ok, output);
+        Assert.Contains($"warning: the font {font} is cut short", output);
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
+    }
+
+    /// <summary>The executable and what it loads, in a folder of its own whose files a test may damage.</summary>
+    private static string CopyOfTheApp()
+    {
+        var from = AppContext.BaseDirectory;
+        var to = TempDir();
+        foreach (var file in Directory.GetFiles(from).Where(f => Path.GetFileName(f) is var n && (n.StartsWith("Fairway", StringComparison.Ordinal) || n is "Jitter2.dll" or "Raylib-cs.dll")))
+            CopyInto(file, to);
+        foreach (var folder in new[] { "Assets", "Fonts", "runtimes" })
+            foreach (var file in Directory.GetFiles(Path.Combine(from, folder), "*", SearchOption.AllDirectories))
+                CopyInto(file, Path.Combine(to, Path.GetDirectoryName(Path.GetRelativePath(from, file))!));
+        return to;
+    }
+
+    private static void CopyInto(string file, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
     }
 }

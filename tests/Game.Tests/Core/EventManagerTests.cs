@@ -113,4 +113,42 @@ public class EventManagerTests
         using var bare = TestHost.Create();
         EventManager.StopListening("Ping", _ => { });
     }
+
+    [Fact]
+    public void A_failing_listener_is_logged_once_and_the_others_and_the_sender_go_on()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var traces = new List<string>();
+        host.Log.MessageLogged += (message, _, level) => { if (level == Fairway.Engine.Logging.LogLevel.Exception) traces.Add(message); };
+        var heard = new List<string>();
+        new SceneObject("A").AddBehaviour(new PingListener { Heard = heard, Label = "a" });
+        static void Broken(Dictionary<string, object> _) => throw new InvalidOperationException("broken listener");
+        EventManager.StartListening("Ping", Broken);
+        new SceneObject("B").AddBehaviour(new PingListener { Heard = heard, Label = "b" });
+
+        for (var i = 0; i < 3; i++) EventManager.TriggerEvent("Ping", Payload());
+
+        Assert.Equal(["a", "b", "a", "b", "a", "b"], heard);
+        var line = Assert.Single(traces);
+        Assert.Contains("in a listener of 'Ping'", line);
+        Assert.Contains("broken listener", line);
+        Assert.Equal(3, host.Failures.Count);
+    }
+
+    [Fact]
+    public void Triggering_an_event_with_a_chain_of_listeners_allocates_nothing()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var heard = new List<string>(64);
+        for (var i = 0; i < 3; i++) new SceneObject("L").AddBehaviour(new PingListener { Heard = heard, Label = "l" });
+        var payload = Payload();
+        EventManager.TriggerEvent("Ping", payload);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) EventManager.TriggerEvent("Ping", payload);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(33, heard.Count);
+    }
 }

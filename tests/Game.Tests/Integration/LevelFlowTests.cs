@@ -141,4 +141,21 @@ public class LevelFlowTests
         Assert.NotNull(game.Host.Scenes.GetSceneByName(played));
         Assert.Equal(3, game.Host.Scenes.SceneCount);
     }
+
+    [Theory]
+    [InlineData("LevelSetupStart")]
+    [InlineData("PlayStart")]
+    public void A_listener_failing_on_a_level_state_is_reported_once_and_the_level_loop_still_reaches_play(string eventName)
+    {
+        using var game = GameHarness.Boot();
+        EventManager.StartListening(eventName, _ => throw new InvalidOperationException("listener out of order"));
+
+        game.PlayToTheRun();
+        game.Step(30);
+
+        Assert.Equal(GameManager.State.Playing, game.State);
+        var line = Assert.Single(game.Problems);
+        Assert.StartsWith($"in a listener of '{eventName}'", line);
+        Assert.EndsWith("InvalidOperationException: listener out of order", line);
+    }
 }

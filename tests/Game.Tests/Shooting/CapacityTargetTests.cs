@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Content.Templates;
 using Fairway.Engine.Scenes;
+using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Game;
@@ -144,13 +145,6 @@ public class CapacityTargetTests : IDisposable
         gate.m_MaxCapacityCanGained = 2;
         gate.ExpGained(1f);
         rig.Frames(60);
-        var least = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            rig.Frames(30);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, rig.Host.SteadyAllocation(30));
     }
 }

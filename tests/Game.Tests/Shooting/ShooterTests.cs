@@ -4,6 +4,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Fairway.Game.Tests.Support;
 using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.Managers;
@@ -172,9 +173,7 @@ public class ShooterTests
         var played = shots.Plays;
         while (shots.Plays == played) rig.Frames(1);
         shooter.StopShoot();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Frames(20);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = rig.Host.SteadyAllocation(20);
 
         Assert.True(Balls(rig).FindAll(b => b.IsLaunched).Count >= 4);
         Assert.Equal(0, allocated);

@@ -90,21 +90,8 @@ public sealed class GameHarness : IDisposable
         if (!condition()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames (frame {Frame}); problems: {string.Join(" | ", Problems)}");
     }
 
-    /// <summary>
-    /// Managed bytes this thread allocates over <paramref name="frames"/> frames: the least of three such windows,
-    /// since a one-off runtime allocation can land in any one of them.
-    /// </summary>
-    public long SteadyAllocation(int frames)
-    {
-        var least = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(frames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
+    /// <summary>Managed bytes this thread allocates over <paramref name="frames"/> frames, the least of three windows.</summary>
+    public long SteadyAllocation(int frames) => TestHost.LeastAllocation(() => Step(frames));
 
     public GameManager.State State => Find<GameManager>().m_State;
 
