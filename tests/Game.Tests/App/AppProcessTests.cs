@@ -1,3 +1,4 @@
+using Fairway.Game.Tests.Support;
 using System.Buffers.Binary;
 using System.Diagnostics;
 using Fairway.App;
@@ -40,15 +41,6 @@ public class AppProcessTests
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    /// <summary>What runs the window here: nothing when there is a display, else xvfb-run; the test is skipped without either.</summary>
-    private static string? WindowWrapper()
-    {
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        Skip.If(!hasDisplay && xvfb is null, "no display and no xvfb-run: the window cannot open here (install Debian's xvfb and xauth)");
-        return hasDisplay ? null : xvfb;
-    }
-
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
@@ -71,7 +63,7 @@ public class AppProcessTests
     [SkippableFact]
     public void The_window_runs_120_frames_and_writes_a_portrait_screenshot()
     {
-        var wrapper = WindowWrapper();
+        var wrapper = WindowDisplay.Wrapper();
         var shot = Path.Combine(TempDir(), "shot.png");
         var data = TempDir();
         var (code, output) = RunApp(wrapper, "--frames", "120", "--screenshot", shot, "--data-dir", data);
@@ -124,7 +116,7 @@ public class AppProcessTests
     [SkippableFact]
     public void A_screenshot_the_window_cannot_write_is_an_error_and_exits_1_after_saving()
     {
-        var wrapper = WindowWrapper();
+        var wrapper = WindowDisplay.Wrapper();
         var data = TempDir();
         var shot = Path.Combine(TempDir(), "shot.not-an-image");
         var (code, output) = RunApp(wrapper, "--frames", "10", "--screenshot", shot, "--data-dir", data);
@@ -136,7 +128,7 @@ public class AppProcessTests
     [SkippableFact]
     public void A_font_cut_in_half_is_reported_and_the_window_draws_with_the_built_in_font()
     {
-        var wrapper = WindowWrapper();
+        var wrapper = WindowDisplay.Wrapper();
         var app = CopyOfTheApp();
         var font = Path.Combine(app, "Fonts", "Lato-Black.ttf");
         var bytes = File.ReadAllBytes(font);

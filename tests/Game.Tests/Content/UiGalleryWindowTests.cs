@@ -24,19 +24,21 @@ public class UiGalleryWindowTests
 
     private static PngPixels Screenshot()
     {
-        Skip.If(Xvfb() is null, "no xvfb-run: the window cannot open here");
+        wrapper = WindowDisplay.Wrapper();
         return Shot.Value ?? throw new InvalidOperationException("the window wrote no screenshot");
     }
 
-    private static string? Xvfb() => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+    private static string? wrapper;
 
     private static PngPixels? TakeScreenshot()
     {
         var folder = Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(folder, "ui-gallery.png");
-        var start = new ProcessStartInfo(Xvfb()!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll"),
-                     "--scene", "ui-gallery", "--frames", "5", "--screenshot", shot, "--data-dir", folder })
+        // under the suite's own display when it has one: a second virtual display per test can race for its number
+        var start = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (wrapper is not null)
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll"), "--scene", "ui-gallery", "--frames", "5", "--screenshot", shot, "--data-dir", folder })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardError.ReadToEndAsync();
