@@ -37,14 +37,8 @@ public static class UiKit
     }
 
     /// <summary>Hangs a rectangle from one anchor point of its parent, its pivot <paramref name="position"/> away.</summary>
-    public static T Place<T>(T element, Vector2 anchor, Vector2 position, Vector2? pivot = null) where T : Behaviour
-    {
-        var rect = element as RectTransform ?? element.GetBehaviour<RectTransform>() ?? element.SceneObject.AddBehaviour<RectTransform>();
-        rect.SetAnchors(anchor, anchor);
-        rect.Pivot = pivot ?? anchor;
-        rect.AnchoredPosition = position;
-        return element;
-    }
+    public static T Place<T>(T element, Vector2 anchor, Vector2 position, Vector2? pivot = null) where T : Behaviour =>
+        element.At(anchor, position.X, position.Y, pivot);
 
     public static Image Image(string name, Transform parent, Color color, ImageShape shape, Vector2 size, float cornerRadius = PanelRadius)
     {
@@ -89,13 +83,21 @@ public static class UiKit
     }
 
     /// <summary>White text with a soft drop shadow, for text on colour.</summary>
-    public static TextLabel OnColor(TextLabel label)
+    private static TextLabel OnColor(TextLabel label)
     {
-        label.Color = Color.White;
+        label.Color = UiPalette.TextOnColor;
         label.ShadowColor = UiPalette.Shadow;
         label.ShadowOffset = new Vector2(0f, -label.FontSize * 0.08f);
         return label;
     }
+
+    /// <summary>A label on colour, in a rectangle of its own.</summary>
+    public static TextLabel LabelOnColor(string name, Transform parent, string text, float size, Vector2 rectSize, Alignment alignment = Alignment.Center) =>
+        OnColor(Label(name, parent, text, size, UiPalette.TextOnColor, rectSize, alignment));
+
+    /// <summary>A caption on colour that fills its parent: a ribbon's title, a strip's word.</summary>
+    public static TextLabel CaptionOnColor(string name, Transform parent, string text, float size) =>
+        OnColor(FillLabel(name, parent, text, size, UiPalette.TextOnColor));
 
     /// <summary>
     /// A rounded button with a darker bottom edge and a white caption. The root is an invisible hit area over an
@@ -105,16 +107,21 @@ public static class UiKit
         Button<Button>(name, parent, caption, face, edge, size, textSize);
 
     /// <summary>The same button built on a button type of the game's own.</summary>
-    public static T Button<T>(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize) where T : Button, new()
+    public static T Button<T>(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
+        where T : Button, new() =>
+        ButtonWithParts<T>(name, parent, caption, face, edge, size, textSize).Button;
+
+    /// <summary>The same button, handed back with its face and caption for a screen that adds to them.</summary>
+    public static ButtonParts<T> ButtonWithParts<T>(
+        string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
+        where T : Button, new()
     {
-        var root = Image(name, parent, Color.Clear, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
-        var edgeImage = Image("Edge", root.Transform, edge, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
-        edgeImage.RectTransform.Stretch(top: ButtonEdge);
+        var root = Image(name, parent, UiPalette.HitArea, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
+        var edgeImage = Image("Edge", root.Transform, edge, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f).FillParent(top: ButtonEdge);
         var faceImage = Image("Face", root.Transform, face, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
         var faceRect = faceImage.RectTransform;
         faceRect.Stretch(bottom: ButtonEdge);
-        var label = OnColor(FillLabel("Label", faceImage.Transform, caption, textSize, Color.White));
-        label.RectTransform.Stretch(bottom: 4f);
+        var label = CaptionOnColor("Label", faceImage.Transform, caption, textSize).FillParent(bottom: 4f);
         var button = root.SceneObject.AddBehaviour<T>();
         button.Colors = UiPalette.ButtonStates;
         button.StateChanged += state =>
@@ -125,7 +132,7 @@ public static class UiKit
             faceImage.Color = disabled ? UiPalette.Disabled : face;
             edgeImage.Color = disabled ? UiPalette.DisabledEdge : edge;
         };
-        return button;
+        return new ButtonParts<T>(button, faceImage, label);
     }
 
     public static Button PrimaryButton(string name, Transform parent, string caption, Vector2 size, float textSize = ButtonTextSize) =>
@@ -142,7 +149,7 @@ public static class UiKit
     {
         var root = Rect(name, parent, size);
         var thickness = MathF.Min(size.X, size.Y);
-        Image("Track", root.Transform, UiPalette.Track, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f).RectTransform.Stretch();
+        Image("Track", root.Transform, UiPalette.Track, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f).FillParent();
         var fillArea = Rect("Fill Area", root.Transform, Vector2.Zero);
         fillArea.Stretch();
         var fillImage = Image("Fill", fillArea.Transform, fill, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f);
@@ -156,8 +163,10 @@ public static class UiKit
             var knob = thickness + 28f;
             var horizontal = direction == SliderDirection.LeftToRight;
             var handleArea = Rect("Handle Area", root.Transform, Vector2.Zero);
-            handleArea.Stretch(horizontal ? thickness * 0.5f : 0f, horizontal ? 0f : thickness * 0.5f, horizontal ? thickness * 0.5f : 0f, horizontal ? 0f : thickness * 0.5f);
-            var knobImage = Image("Handle", handleArea.Transform, Color.White, ImageShape.Circle, Vector2.Zero);
+            var alongX = horizontal ? thickness * 0.5f : 0f;
+            var alongY = horizontal ? 0f : thickness * 0.5f;
+            handleArea.Stretch(alongX, alongY, alongX, alongY);
+            var knobImage = Image("Handle", handleArea.Transform, UiPalette.Knob, ImageShape.Circle, Vector2.Zero);
             knobImage.OutlineWidth = 6f;
             knobImage.OutlineColor = fill;
             slider.HandleRect = knobImage.RectTransform;
@@ -165,5 +174,14 @@ public static class UiKit
         }
         slider.Value = 0f;
         return slider;
+    }
+
+    /// <summary>A slider that only shows a value: no knob, not for the pointer, in full colour.</summary>
+    public static Slider Meter(string name, Transform parent, Vector2 size, Color fill)
+    {
+        var meter = Slider(name, parent, size, fill, handle: false);
+        meter.Interactable = false;
+        meter.Colors = UiPalette.ButtonStates;
+        return meter;
     }
 }

@@ -14,8 +14,6 @@ namespace Fairway.Content.Scenes.UI;
 /// </summary>
 public static class ScreenShell
 {
-    public static readonly Color Dim = Color.FromHex("0F1A2699");
-
     public static (T Screen, Transform Canvas) Create<T>(string name, int sortOrder) where T : Screen<T>, new()
     {
         var root = new SceneObject(name);
@@ -41,23 +39,19 @@ public static class ScreenShell
     }
 
     /// <summary>A see-through veil over the whole screen, behind a modal panel.</summary>
-    public static Image Veil(Transform canvas)
-    {
-        var veil = UiKit.Image("Veil", canvas, Dim, ImageShape.Rectangle, Vector2.Zero, 0f);
-        veil.RectTransform.Stretch();
-        return veil;
-    }
+    public static Image Veil(Transform canvas) =>
+        UiKit.Image("Veil", canvas, UiPalette.Veil, ImageShape.Rectangle, Vector2.Zero, 0f).FillParent();
 
     /// <summary>A white card over a veil, with a coloured ribbon across its top edge carrying the title.</summary>
     public static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
     {
         Veil(canvas);
-        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        var panel = UiKit.Panel("Panel", canvas, new Vector2(880f, height)).At(Anchors.Centre, y: 60f);
         panel.CornerRadius = 56f;
-        // a solid card: the world's floating labels must not show through it
-        panel.Color = Color.White;
-        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
-        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
+        panel.Color = UiPalette.Card;
+        var ribbon = UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f)
+            .At(Anchors.TopCentre, y: 60f, pivot: Anchors.Centre);
+        UiKit.CaptionOnColor("Title", ribbon.Transform, title, 80f);
         return panel;
     }
 }
