@@ -110,14 +110,14 @@ public static class UiGalleryPanel
         layout.ChildAlignment = Alignment.Left;
 
         var stack = UiKit.Rect("Horizontal", row.Transform, new Vector2(720f, 170f));
-        var drag = UiKit.Slider("Volume", stack.Transform, new Vector2(680f, 36f), UiPalette.Primary, handle: true).At(Anchors.TopLeft, 20f, -30f);
-        drag.Value = 0.65f;
-        var meter = UiKit.Meter("Evolve Meter", stack.Transform, new Vector2(720f, 56f), UiPalette.Gold).At(Anchors.BottomLeft, y: 16f);
-        meter.Value = 0.4f;
+        var drag = UiKit.Slider("Volume", stack.Transform, new Vector2(680f, 36f), UiPalette.Primary, handle: true);
+        drag.At(Anchors.TopLeft, 20f, -30f).Value = 0.65f;
+        var meter = UiKit.Meter("Evolve Meter", stack.Transform, new Vector2(720f, 56f), UiPalette.Gold);
+        meter.At(Anchors.BottomLeft, y: 16f).Value = 0.4f;
         UiKit.FillLabel("Caption", meter.Transform, "EVOLVE 40%", 32f, UiPalette.Text);
 
-        var vertical = UiKit.Slider("Vertical", row.Transform, new Vector2(36f, 150f), UiPalette.Secondary, handle: true, SliderDirection.BottomToTop);
-        vertical.Value = 0.3f;
+        var upright = new Vector2(36f, 150f);
+        UiKit.Slider("Vertical", row.Transform, upright, UiPalette.Secondary, handle: true, SliderDirection.BottomToTop).Value = 0.3f;
     }
 
     /// <summary>Horizontal, vertical and radial fills, each with its caption.</summary>
@@ -169,17 +169,19 @@ public static class UiGalleryPanel
 
     private static RectTransform Card(Transform parent, string name, Color accent, int level, string value, string price)
     {
-        var card = UiKit.Image(name, parent, UiPalette.Card, ImageShape.RoundedRectangle, new Vector2(280f, 300f), 28f);
+        var card = UiKit.RoundedBox(name, parent, UiPalette.Card, new Vector2(280f, 300f), 28f);
         card.OutlineWidth = 4f;
         card.OutlineColor = UiPalette.CardOutline;
         var column = card.SceneObject.AddBehaviour<VerticalLayout>();
         column.Padding = new Padding(16f, 16f, 20f, 20f);
         column.Spacing = 8f;
         column.ChildAlignment = Alignment.Top;
-        UiKit.Image("Icon", card.Transform, accent, ImageShape.Circle, new Vector2(96f, 96f));
-        UiKit.Label("Level", card.Transform, "LV " + level.ToString(CultureInfo.InvariantCulture), 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
+        UiKit.Circle("Icon", card.Transform, accent, 96f);
+        var levelText = "LV " + level.ToString(CultureInfo.InvariantCulture);
+        UiKit.Label("Level", card.Transform, levelText, 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
         UiKit.Label("Value", card.Transform, value, 48f, UiPalette.Text, new Vector2(248f, 52f));
-        var buy = UiKit.ButtonWithParts<Button>("Price", card.Transform, price, UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(200f, 72f), 40f);
+        var buySize = new Vector2(200f, 72f);
+        var buy = UiKit.ButtonWithParts<Button>("Price", card.Transform, price, UiPalette.Primary, UiPalette.PrimaryEdge, buySize, 40f);
         UiKit.Coin("Coin", buy.Face.Transform, 40f).At(Anchors.MiddleLeft, 18f);
         buy.Label.FillParent(left: 48f, bottom: 4f);
         return card.RectTransform;
@@ -213,9 +215,10 @@ public static class UiGalleryPanel
     /// <summary>A burst of confetti from the top of the screen, then a light drizzle.</summary>
     private static void AddConfetti(Transform root)
     {
-        var emitter = new SceneObject("Confetti", root).AddBehaviour<UiParticleEmitter>().At(Anchors.TopCentre, y: -120f, pivot: Anchors.Centre);
+        var emitter = new SceneObject("Confetti", root).AddBehaviour<UiParticleEmitter>();
+        emitter.At(Anchors.TopCentre, y: -120f, pivot: Anchors.Centre);
         emitter.RectTransform.SizeDelta = new Vector2(800f, 40f);
-        var look = UiKit.Image("Look", emitter.Transform, UiPalette.Confetti, ImageShape.RoundedRectangle, new Vector2(40f, 24f), 6f);
+        var look = UiKit.RoundedBox("Look", emitter.Transform, UiPalette.Confetti, new Vector2(40f, 24f), 6f);
         look.SceneObject.SetActive(false);
         emitter.ParticleLook = look;
         emitter.Palette = [UiPalette.Teal, UiPalette.Gold, UiPalette.Orange, UiPalette.Primary, UiPalette.Secondary];

@@ -11,7 +11,8 @@ public static class Placement
     /// Hangs the piece's rectangle from one anchor point of its parent, its pivot (the same point of the piece
     /// unless given) <paramref name="x"/> to the right and <paramref name="y"/> up from it.
     /// </summary>
-    public static T At<T>(this T element, Vector2 anchor, float x = 0f, float y = 0f, Vector2? pivot = null) where T : Behaviour
+    public static T At<T>(this T element, Vector2 anchor, float x = 0f, float y = 0f, Vector2? pivot = null)
+        where T : Behaviour
     {
         var rect = RectOf(element);
         rect.SetAnchors(anchor, anchor);
@@ -21,7 +22,8 @@ public static class Placement
     }
 
     /// <summary>Stretches the piece over its parent, inset by the given margins.</summary>
-    public static T FillParent<T>(this T element, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f) where T : Behaviour
+    public static T FillParent<T>(this T element, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+        where T : Behaviour
     {
         RectOf(element).Stretch(left, bottom, right, top);
         return element;

@@ -12,6 +12,7 @@ public static class UiKit
     public const float ButtonTextSize = 64f;
     public const float LabelSize = 40f;
     public const float PanelRadius = 24f;
+    public const float ButtonRadius = 32f;
 
     /// <summary>The height of a button's darker bottom edge, and how far its face sinks when pressed.</summary>
     public const float ButtonEdge = 12f;
@@ -50,20 +51,31 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A sharp-cornered rectangle: a backdrop, a band, a cover.</summary>
+    public static Image Block(string name, Transform parent, Color color, Vector2 size) =>
+        Image(name, parent, color, ImageShape.Rectangle, size, 0f);
+
+    public static Image RoundedBox(string name, Transform parent, Color color, Vector2 size, float cornerRadius = PanelRadius) =>
+        Image(name, parent, color, ImageShape.RoundedRectangle, size, cornerRadius);
+
+    public static Image Circle(string name, Transform parent, Color color, float diameter) =>
+        Image(name, parent, color, ImageShape.Circle, new Vector2(diameter, diameter));
+
     /// <summary>A white rounded panel at 95 %.</summary>
     public static Image Panel(string name, Transform parent, Vector2 size) =>
-        Image(name, parent, UiPalette.Panel, ImageShape.RoundedRectangle, size);
+        RoundedBox(name, parent, UiPalette.Panel, size);
 
     /// <summary>A gold coin with its darker rim.</summary>
     public static Image Coin(string name, Transform parent, float diameter)
     {
-        var coin = Image(name, parent, UiPalette.Gold, ImageShape.Circle, new Vector2(diameter, diameter));
+        var coin = Circle(name, parent, UiPalette.Gold, diameter);
         coin.OutlineWidth = diameter * 0.12f;
         coin.OutlineColor = UiPalette.GoldRim;
         return coin;
     }
 
-    public static TextLabel Label(string name, Transform parent, string text, float size, Color color, Vector2 rectSize, Alignment alignment = Alignment.Center)
+    public static TextLabel Label(
+        string name, Transform parent, string text, float size, Color color, Vector2 rectSize, Alignment alignment = Alignment.Center)
     {
         var label = new SceneObject(name, parent).AddBehaviour<TextLabel>();
         label.Text = text;
@@ -92,7 +104,8 @@ public static class UiKit
     }
 
     /// <summary>A label on colour, in a rectangle of its own.</summary>
-    public static TextLabel LabelOnColor(string name, Transform parent, string text, float size, Vector2 rectSize, Alignment alignment = Alignment.Center) =>
+    public static TextLabel LabelOnColor(
+        string name, Transform parent, string text, float size, Vector2 rectSize, Alignment alignment = Alignment.Center) =>
         OnColor(Label(name, parent, text, size, UiPalette.TextOnColor, rectSize, alignment));
 
     /// <summary>A caption on colour that fills its parent: a ribbon's title, a strip's word.</summary>
@@ -103,11 +116,13 @@ public static class UiKit
     /// A rounded button with a darker bottom edge and a white caption. The root is an invisible hit area over an
     /// edge and a face; pressed, the face sinks into the edge, so the button seems to go down; disabled, it turns grey.
     /// </summary>
-    public static Button Button(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize) =>
+    public static Button Button(
+        string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize) =>
         Button<Button>(name, parent, caption, face, edge, size, textSize);
 
     /// <summary>The same button built on a button type of the game's own.</summary>
-    public static T Button<T>(string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
+    public static T Button<T>(
+        string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
         where T : Button, new() =>
         ButtonWithParts<T>(name, parent, caption, face, edge, size, textSize).Button;
 
@@ -116,9 +131,9 @@ public static class UiKit
         string name, Transform parent, string caption, Color face, Color edge, Vector2 size, float textSize = ButtonTextSize)
         where T : Button, new()
     {
-        var root = Image(name, parent, UiPalette.HitArea, ImageShape.RoundedRectangle, size, cornerRadius: 32f);
-        var edgeImage = Image("Edge", root.Transform, edge, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f).FillParent(top: ButtonEdge);
-        var faceImage = Image("Face", root.Transform, face, ImageShape.RoundedRectangle, Vector2.Zero, cornerRadius: 32f);
+        var root = RoundedBox(name, parent, UiPalette.HitArea, size, ButtonRadius);
+        var edgeImage = RoundedBox("Edge", root.Transform, edge, Vector2.Zero, ButtonRadius).FillParent(top: ButtonEdge);
+        var faceImage = RoundedBox("Face", root.Transform, face, Vector2.Zero, ButtonRadius);
         var faceRect = faceImage.RectTransform;
         faceRect.Stretch(bottom: ButtonEdge);
         var label = CaptionOnColor("Label", faceImage.Transform, caption, textSize).FillParent(bottom: 4f);
@@ -145,14 +160,15 @@ public static class UiKit
     /// A pill-shaped slider: a grey track, a coloured fill and, when <paramref name="handle"/> is set, a white knob.
     /// Vertical sliders fill from the bottom.
     /// </summary>
-    public static Slider Slider(string name, Transform parent, Vector2 size, Color fill, bool handle, SliderDirection direction = SliderDirection.LeftToRight)
+    public static Slider Slider(
+        string name, Transform parent, Vector2 size, Color fill, bool handle, SliderDirection direction = SliderDirection.LeftToRight)
     {
         var root = Rect(name, parent, size);
         var thickness = MathF.Min(size.X, size.Y);
-        Image("Track", root.Transform, UiPalette.Track, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f).FillParent();
+        RoundedBox("Track", root.Transform, UiPalette.Track, Vector2.Zero, thickness * 0.5f).FillParent();
         var fillArea = Rect("Fill Area", root.Transform, Vector2.Zero);
         fillArea.Stretch();
-        var fillImage = Image("Fill", fillArea.Transform, fill, ImageShape.RoundedRectangle, Vector2.Zero, thickness * 0.5f);
+        var fillImage = RoundedBox("Fill", fillArea.Transform, fill, Vector2.Zero, thickness * 0.5f);
         var slider = root.SceneObject.AddBehaviour<Slider>();
         slider.Direction = direction;
         slider.FillRect = fillImage.RectTransform;
@@ -166,7 +182,7 @@ public static class UiKit
             var alongX = horizontal ? thickness * 0.5f : 0f;
             var alongY = horizontal ? 0f : thickness * 0.5f;
             handleArea.Stretch(alongX, alongY, alongX, alongY);
-            var knobImage = Image("Handle", handleArea.Transform, UiPalette.Knob, ImageShape.Circle, Vector2.Zero);
+            var knobImage = Circle("Handle", handleArea.Transform, UiPalette.Knob, 0f);
             knobImage.OutlineWidth = 6f;
             knobImage.OutlineColor = fill;
             slider.HandleRect = knobImage.RectTransform;

@@ -25,14 +25,16 @@ public static class CompletedScreenBuilder
     private const float ZoneWidth = 108f;
     private static readonly int[] ZoneValues = [2, 3, 4, 5, 4, 3, 2];
     private static readonly Color[] ZoneColors =
-        [UiPalette.ZoneX2, UiPalette.ZoneX3, UiPalette.ZoneX4, UiPalette.ZoneX5, UiPalette.ZoneX4, UiPalette.ZoneX3, UiPalette.ZoneX2];
+    [
+        UiPalette.ZoneX2, UiPalette.ZoneX3, UiPalette.ZoneX4, UiPalette.ZoneX5, UiPalette.ZoneX4, UiPalette.ZoneX3, UiPalette.ZoneX2,
+    ];
 
     public static void Build()
     {
         var (screen, canvas) = ScreenShell.Create<CompletedScreen>("CompletedScreen", SortOrders.Modals);
         var panel = ScreenShell.ModalPanel(canvas, "LEVEL COMPLETE!", UiPalette.Primary, 1060f);
-        var earned = UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f)).At(Anchors.Centre, y: 370f);
-        earned.LetterSpacing = 4f;
+        var earned = UiKit.Label("Earned", panel.Transform, "COINS EARNED", 44f, UiPalette.TextMuted, new Vector2(700f, 70f));
+        earned.At(Anchors.Centre, y: 370f).LetterSpacing = 4f;
         var amount = UiKit.Label("Amount", panel.Transform, "$", 120f, UiPalette.Gold, new Vector2(700f, 150f)).At(Anchors.Centre, y: 265f);
         amount.OutlineColor = UiPalette.GoldRim;
         amount.OutlineWidth = 5f;
@@ -41,8 +43,8 @@ public static class CompletedScreenBuilder
         // builds that do not set the meter up move on through a plain button
         if (LocalVariables.Instance?.m_ProductionType != ProductionType.SoftLaunch)
         {
-            var next = UiKit.PrimaryButton("NextBtn", panel.Transform, "NEXT", new Vector2(560f, 170f), 80f).At(Anchors.BottomCentre, y: 80f);
-            next.Clicked += screen.OnClickNextBtn;
+            var next = UiKit.PrimaryButton("NextBtn", panel.Transform, "NEXT", ScreenShell.ModalButtonSize, 80f);
+            next.At(Anchors.BottomCentre, y: 80f).Clicked += screen.OnClickNextBtn;
         }
         var (coins, coin) = HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         coins.m_AutoUpdate = false;
@@ -68,21 +70,23 @@ public static class CompletedScreenBuilder
         var container = UiKit.Rect("Container", root.Transform, Vector2.Zero).FillParent();
 
         var rowSize = new Vector2(ZoneWidth * ZoneValues.Length + 16f, 126f);
-        var row = UiKit.Image("Zones", container.Transform, UiPalette.MeterRow, ImageShape.RoundedRectangle, rowSize, 30f).At(Anchors.Centre, y: 110f);
+        var row = UiKit.RoundedBox("Zones", container.Transform, UiPalette.MeterRow, rowSize, 30f).At(Anchors.Centre, y: 110f);
+        var zoneSize = new Vector2(ZoneWidth - 6f, 110f);
         for (var i = 0; i < ZoneValues.Length; i++)
         {
-            var zone = UiKit.Image("Zone" + i, row.Transform, ZoneColors[i], ImageShape.RoundedRectangle, new Vector2(ZoneWidth - 6f, 110f), 22f);
+            var zone = UiKit.RoundedBox("Zone" + i, row.Transform, ZoneColors[i], zoneSize, 22f);
             zone.At(Anchors.Centre, (i - (ZoneValues.Length - 1) * 0.5f) * ZoneWidth);
             UiKit.CaptionOnColor("Text", zone.Transform, "x" + ZoneValues[i], 50f);
-            meter.m_Multipliers.Add(new ChanceMeter.Multiplier { m_Collider = zone.SceneObject.AddBehaviour<BoxCollider2D>(), m_Value = ZoneValues[i] });
+            var collider = zone.SceneObject.AddBehaviour<BoxCollider2D>();
+            meter.m_Multipliers.Add(new ChanceMeter.Multiplier { m_Collider = collider, m_Value = ZoneValues[i] });
         }
         var half = (ZoneValues.Length * 0.5f - 0.5f) * ZoneWidth + ZoneWidth * 0.4f;
         var start = UiKit.Rect("StartPos", row.Transform, Vector2.One).At(Anchors.Centre, -half);
         var end = UiKit.Rect("EndPos", row.Transform, Vector2.One).At(Anchors.Centre, half);
-        var needle = UiKit.Image("Indicator", row.Transform, UiPalette.Knob, ImageShape.RoundedRectangle, new Vector2(20f, 170f), 10f).At(Anchors.Centre);
+        var needle = UiKit.RoundedBox("Indicator", row.Transform, UiPalette.Knob, new Vector2(20f, 170f), 10f).At(Anchors.Centre);
         needle.OutlineWidth = 5f;
         needle.OutlineColor = UiPalette.Text;
-        var knob = UiKit.Image("Knob", needle.Transform, UiPalette.Knob, ImageShape.Circle, new Vector2(44f, 44f)).At(Anchors.TopCentre, y: 10f);
+        var knob = UiKit.Circle("Knob", needle.Transform, UiPalette.Knob, 44f).At(Anchors.TopCentre, y: 10f);
         knob.OutlineWidth = 6f;
         knob.OutlineColor = UiPalette.Text;
         needle.SceneObject.AddBehaviour<BoxCollider2D>();
@@ -90,9 +94,10 @@ public static class CompletedScreenBuilder
         var badge = UiKit.Rect("Multiplier", container.Transform, new Vector2(260f, 110f)).At(Anchors.Centre, y: -35f);
         var halfBadge = new Vector2(130f, 110f);
         UiKit.Label("X", badge.Transform, "x", 80f, UiPalette.Text, halfBadge, Alignment.Right).At(Anchors.MiddleLeft);
-        var multiplier = UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, halfBadge, Alignment.Left).At(Anchors.MiddleRight);
+        var multiplier = UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, halfBadge, Alignment.Left);
+        multiplier.At(Anchors.MiddleRight);
         var pop = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
-        pop.Add(new RectScaleFeedback { Target = badge.SceneObject, From = new Vector3(1.3f), Duration = 0.15f, Ease = Ease.OutQuad });
+        pop.Add(Pop(badge.SceneObject, 1.3f, 0.15f));
 
         var (claim, face, caption) = UiKit.ButtonWithParts<CoreButton>(
             "ClaimBtn", container.Transform, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f);
@@ -106,13 +111,13 @@ public static class CompletedScreenBuilder
         var breathe = claim.SceneObject.AddBehaviour<RectTween>();
         breathe.Scale(Vector3.One, new Vector3(1.05f, 1.05f, 1f), 0.6f, Ease.InOutSine, TweenLoop.PingPong);
 
-        var collect = UiKit.Image("CollectBtn", container.Transform, UiPalette.HitArea, ImageShape.RoundedRectangle, new Vector2(520f, 100f))
-            .At(Anchors.Centre, y: -395f);
-        var collectCaption = UiKit.Label("Label", collect.Transform, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right)
-            .At(Anchors.Centre, 20f, pivot: Anchors.MiddleRight);
-        collectCaption.LetterSpacing = 2f;
-        var reward = UiKit.Label("Reward", collect.Transform, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left)
-            .At(Anchors.Centre, 40f, pivot: Anchors.MiddleLeft);
+        var collect = UiKit.RoundedBox("CollectBtn", container.Transform, UiPalette.HitArea, new Vector2(520f, 100f));
+        collect.At(Anchors.Centre, y: -395f);
+        var link = collect.Transform;
+        var collectCaption = UiKit.Label("Label", link, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right);
+        collectCaption.At(Anchors.Centre, 20f, pivot: Anchors.MiddleRight).LetterSpacing = 2f;
+        var reward = UiKit.Label("Reward", link, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left);
+        reward.At(Anchors.Centre, 40f, pivot: Anchors.MiddleLeft);
         var collectButton = collect.SceneObject.AddBehaviour<CoreButton>();
         collectButton.Colors = UiPalette.ButtonStates;
         collectButton.Clicked += payout.OnClickCollect;
@@ -135,12 +140,11 @@ public static class CompletedScreenBuilder
         return meter;
     }
 
-
     /// <summary>A burst of confetti from the top of the screen that tumbles down over it.</summary>
     private static UiParticleEmitter Confetti(Transform canvas)
     {
         var area = UiKit.Rect("Confetti", canvas, new Vector2(1000f, 40f)).At(Anchors.TopCentre, y: -330f);
-        var look = UiKit.Image("Look", area.Transform, UiPalette.Confetti, ImageShape.Rectangle, new Vector2(24f, 14f), 0f);
+        var look = UiKit.Block("Look", area.Transform, UiPalette.Confetti, new Vector2(24f, 14f));
         look.SceneObject.SetActive(false);
         var emitter = area.SceneObject.AddBehaviour<UiParticleEmitter>();
         emitter.ParticleLook = look;
@@ -164,11 +168,11 @@ public static class CompletedScreenBuilder
     /// <summary>A gold gift box over the card, shown only when a reward waits for the player.</summary>
     private static SceneObject RewardBox(Transform panel)
     {
-        var box = UiKit.Image("RewardBox", panel, UiPalette.Gold, ImageShape.RoundedRectangle, new Vector2(220f, 180f), 24f).At(Anchors.Centre, y: 100f);
+        var box = UiKit.RoundedBox("RewardBox", panel, UiPalette.Gold, new Vector2(220f, 180f), 24f).At(Anchors.Centre, y: 100f);
         box.OutlineWidth = 10f;
         box.OutlineColor = UiPalette.GoldRim;
-        UiKit.Image("Ribbon", box.Transform, UiPalette.Negative, ImageShape.Rectangle, new Vector2(40f, 180f), 0f).At(Anchors.Centre);
-        UiKit.Image("Lid", box.Transform, UiPalette.GoldRim, ImageShape.RoundedRectangle, new Vector2(250f, 50f), 16f).At(Anchors.TopCentre, y: 10f);
+        UiKit.Block("Ribbon", box.Transform, UiPalette.Negative, new Vector2(40f, 180f)).At(Anchors.Centre);
+        UiKit.RoundedBox("Lid", box.Transform, UiPalette.GoldRim, new Vector2(250f, 50f), 16f).At(Anchors.TopCentre, y: 10f);
         box.SceneObject.SetActive(false);
         return box.SceneObject;
     }
@@ -191,9 +195,9 @@ public static class CompletedScreenBuilder
         pool.PoolSize = 16;
         pool.m_PoolParent = layer.SceneObject;
         var spawn = new SceneObject("SpawnFeedback", layer.Transform).AddBehaviour<FeedbackSet>();
-        spawn.Add(new RectScaleFeedback { Target = amount.SceneObject, From = new Vector3(1.08f), Duration = 0.1f, Ease = Ease.OutQuad });
+        spawn.Add(Pop(amount.SceneObject, 1.08f, 0.1f));
         var reach = new SceneObject("ReachFeedback", layer.Transform).AddBehaviour<FeedbackSet>();
-        reach.Add(new RectScaleFeedback { Target = coins.SceneObject, From = new Vector3(1.15f), Duration = 0.12f, Ease = Ease.OutQuad });
+        reach.Add(Pop(coins.SceneObject, 1.15f, 0.12f));
         animator.m_SpawnPoint = amount.SceneObject;
         animator.m_TargetPoint = target.SceneObject;
         animator.m_Pool = pool;
@@ -210,4 +214,8 @@ public static class CompletedScreenBuilder
         animator.m_CurrencyUpdateDelay = 0.5f;
         return animator;
     }
+
+    /// <summary>A quick swell of <paramref name="target"/> from <paramref name="from"/> times its size back to its own.</summary>
+    private static RectScaleFeedback Pop(SceneObject target, float from, float duration) =>
+        new() { Target = target, From = new Vector3(from), Duration = duration, Ease = Ease.OutQuad };
 }

@@ -17,12 +17,9 @@ public static class SettingsPieces
         var root = UiKit.Rect("SettingsBar", parent, new Vector2(320f, 420f)).At(Anchors.TopLeft, 40f, -70f);
         var bar = root.SceneObject.AddBehaviour<SettingsBar>();
 
-        var gear = UiKit.Image("Btn", root.Transform, UiPalette.Panel, ImageShape.Circle, new Vector2(110f, 110f)).At(Anchors.TopLeft);
+        var gear = UiKit.Circle("Btn", root.Transform, UiPalette.Panel, 110f).At(Anchors.TopLeft);
         for (var i = 0; i < 3; i++)
-        {
-            var line = UiKit.Image("Line" + i, gear.Transform, UiPalette.Text, ImageShape.RoundedRectangle, new Vector2(52f, 10f), 5f);
-            line.At(Anchors.Centre, y: 18f - 18f * i);
-        }
+            UiKit.RoundedBox("Line" + i, gear.Transform, UiPalette.Text, new Vector2(52f, 10f), 5f).At(Anchors.Centre, y: 18f - 18f * i);
         var open = gear.SceneObject.AddBehaviour<CoreButton>();
         open.Colors = UiPalette.ButtonStates;
         open.Clicked += bar.OnClickBtn;
@@ -38,8 +35,10 @@ public static class SettingsPieces
 
         var show = new SceneObject("ShowFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = true });
-        var pop = new RectScaleFeedback { Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, Timing = { UseUnscaledTime = true } };
-        show.Add(pop);
+        show.Add(new RectScaleFeedback
+        {
+            Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, Timing = { UseUnscaledTime = true },
+        });
         var hide = new SceneObject("HideFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         hide.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = false });
         bar.m_ShowFeedback = show;
@@ -52,10 +51,11 @@ public static class SettingsPieces
     private static CoreButton Switch(Transform card, string name, string caption, float y, out SceneObject disableIcon)
     {
         var size = new Vector2(280f, 110f);
-        var button = UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, 44f).At(Anchors.TopCentre, y: y);
-        var off = UiKit.Image("Off", button.Transform, UiPalette.DisabledEdge, ImageShape.RoundedRectangle, Vector2.Zero, 32f)
+        var button = UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, 44f);
+        button.At(Anchors.TopCentre, y: y);
+        var off = UiKit.RoundedBox("Off", button.Transform, UiPalette.DisabledEdge, Vector2.Zero, UiKit.ButtonRadius)
             .FillParent(top: UiKit.ButtonEdge);
-        var offFace = UiKit.Image("Face", off.Transform, UiPalette.Disabled, ImageShape.RoundedRectangle, Vector2.Zero, 32f)
+        var offFace = UiKit.RoundedBox("Face", off.Transform, UiPalette.Disabled, Vector2.Zero, UiKit.ButtonRadius)
             .FillParent(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
         off.RaycastTarget = false;
         offFace.RaycastTarget = false;

@@ -28,9 +28,9 @@ public static class UISceneBuilder
     private static void Splash()
     {
         var (screen, canvas) = ScreenShell.Create<SplashScreen>("SplashScreen", SortOrders.Splash);
-        UiKit.Image("Background", canvas, UiPalette.SplashSky, ImageShape.Rectangle, Vector2.Zero, 0f).FillParent();
-        UiKit.Image("Grass", canvas, UiPalette.SplashGrass, ImageShape.Rectangle, Vector2.Zero, 0f).FillParent(top: 1920f * 0.62f);
-        var ball = UiKit.Image("Ball", canvas, UiPalette.Ball, ImageShape.Circle, new Vector2(220f, 220f)).At(Anchors.Centre, y: 260f);
+        UiKit.Block("Background", canvas, UiPalette.SplashSky, Vector2.Zero).FillParent();
+        UiKit.Block("Grass", canvas, UiPalette.SplashGrass, Vector2.Zero).FillParent(top: 1920f * 0.62f);
+        var ball = UiKit.Circle("Ball", canvas, UiPalette.Ball, 220f).At(Anchors.Centre, y: 260f);
         ball.OutlineWidth = 10f;
         ball.OutlineColor = UiPalette.BallRim;
         var title = UiKit.Rect("Title", canvas, new Vector2(1000f, 420f)).At(Anchors.Centre, y: -120f);
@@ -69,11 +69,10 @@ public static class UISceneBuilder
         title.OutlineWidth = 4f;
         var breathe = title.SceneObject.AddBehaviour<RectTween>();
         breathe.Scale(Vector3.One, new Vector3(1.06f, 1.06f, 1f), 0.7f, Ease.InOutSine, TweenLoop.PingPong);
-        var ring = UiKit.Image("Ring", prompt.Transform, UiPalette.TapRing, ImageShape.Circle, new Vector2(130f, 130f))
-            .At(Anchors.BottomCentre, y: 65f, pivot: Anchors.Centre);
+        var ring = UiKit.Circle("Ring", prompt.Transform, UiPalette.TapRing, 130f).At(Anchors.BottomCentre, y: 65f, pivot: Anchors.Centre);
         var pulse = ring.SceneObject.AddBehaviour<RectTween>();
         pulse.Scale(new Vector3(0.6f, 0.6f, 1f), new Vector3(1.2f, 1.2f, 1f), 0.8f, Ease.OutQuad, TweenLoop.Repeat);
-        var tip = UiKit.Image("Fingertip", prompt.Transform, UiPalette.Knob, ImageShape.Circle, new Vector2(60f, 60f)).At(Anchors.BottomCentre, y: 35f);
+        var tip = UiKit.Circle("Fingertip", prompt.Transform, UiPalette.Knob, 60f).At(Anchors.BottomCentre, y: 35f);
         tip.OutlineWidth = 6f;
         tip.OutlineColor = UiPalette.Secondary;
         foreach (var graphic in prompt.SceneObject.GetBehavioursInChildren<Graphic>()) graphic.RaycastTarget = false;
@@ -95,7 +94,7 @@ public static class UISceneBuilder
     /// <summary>An invisible button over the whole screen, its hit area "PlayBtn".</summary>
     private static Button WholeScreenButton(Transform canvas)
     {
-        var area = UiKit.Image("PlayBtn", canvas, UiPalette.HitArea, ImageShape.Rectangle, Vector2.Zero, 0f).FillParent();
+        var area = UiKit.Block("PlayBtn", canvas, UiPalette.HitArea, Vector2.Zero).FillParent();
         var button = area.SceneObject.AddBehaviour<Button>();
         button.Colors = UiPalette.ButtonStates;
         return button;
@@ -110,11 +109,14 @@ public static class UISceneBuilder
         var column = debug.SceneObject.AddBehaviour<VerticalLayout>();
         column.Spacing = 16f;
         column.StretchChildren = true;
-        var buttons = debug.Transform;
-        DebugButton(buttons, "CompleteBtn", "WIN", UiPalette.Primary, UiPalette.PrimaryEdge).Clicked += screen.OnClickCompleteLevel;
-        DebugButton(buttons, "FailBtn", "FAIL", UiPalette.Negative, UiPalette.NegativeEdge).Clicked += screen.OnClickFailLevel;
-        DebugButton(buttons, "IncreaseCoinBtn", "+10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickIncreaseCoin;
-        DebugButton(buttons, "DecreaseCoinBtn", "-10", UiPalette.Secondary, UiPalette.SecondaryEdge).Clicked += screen.OnClickDecreaseCoin;
+        var win = DebugButton(debug, "CompleteBtn", "WIN", UiPalette.Primary, UiPalette.PrimaryEdge);
+        var fail = DebugButton(debug, "FailBtn", "FAIL", UiPalette.Negative, UiPalette.NegativeEdge);
+        var more = DebugButton(debug, "IncreaseCoinBtn", "+10", UiPalette.Secondary, UiPalette.SecondaryEdge);
+        var less = DebugButton(debug, "DecreaseCoinBtn", "-10", UiPalette.Secondary, UiPalette.SecondaryEdge);
+        win.Clicked += screen.OnClickCompleteLevel;
+        fail.Clicked += screen.OnClickFailLevel;
+        more.Clicked += screen.OnClickIncreaseCoin;
+        less.Clicked += screen.OnClickDecreaseCoin;
         canvas.SceneObject.AddBehaviour<DevelopmentPanel>().m_Container = debug.SceneObject;
         var particles = UiKit.Rect("Particles", canvas, Vector2.Zero).FillParent();
         var money = UiKit.Rect("MoneyParticle", canvas, new Vector2(10f, 10f)).SceneObject.AddBehaviour<UiParticleEmitter>();
@@ -129,8 +131,8 @@ public static class UISceneBuilder
         ScreenShell.Feedbacks(screen, canvas);
     }
 
-    private static Button DebugButton(Transform parent, string name, string caption, Color face, Color edge) =>
-        UiKit.Button(name, parent, caption, face, edge, new Vector2(260f, 90f), 44f);
+    private static Button DebugButton(RectTransform column, string name, string caption, Color face, Color edge) =>
+        UiKit.Button(name, column.Transform, caption, face, edge, new Vector2(260f, 90f), 44f);
 
     private static void Joystick()
     {
@@ -142,16 +144,17 @@ public static class UISceneBuilder
     {
         var (screen, canvas) = ScreenShell.Create<FailedScreen>("FailedScreen", SortOrders.Modals);
         var panel = ScreenShell.ModalPanel(canvas, "LEVEL FAILED", UiPalette.Negative, 640f);
-        UiKit.Label("Hint", panel.Transform, "Give it another swing!", 54f, UiPalette.TextMuted, new Vector2(760f, 90f)).At(Anchors.Centre, y: 40f);
-        var retry = UiKit.SecondaryButton("RestartBtn", panel.Transform, "RETRY", new Vector2(560f, 170f), 80f).At(Anchors.BottomCentre, y: 80f);
-        retry.Clicked += screen.OnClickRestartBtn;
+        var hint = UiKit.Label("Hint", panel.Transform, "Give it another swing!", 54f, UiPalette.TextMuted, new Vector2(760f, 90f));
+        hint.At(Anchors.Centre, y: 40f);
+        var retry = UiKit.SecondaryButton("RestartBtn", panel.Transform, "RETRY", ScreenShell.ModalButtonSize, 80f);
+        retry.At(Anchors.BottomCentre, y: 80f).Clicked += screen.OnClickRestartBtn;
         ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
     }
 
     private static void Ads()
     {
         var (screen, canvas) = ScreenShell.Create<AdsScreen>("AdsScreen", SortOrders.Ads);
-        var banner = UiKit.Image("BannerLine", canvas, UiPalette.AdBanner, ImageShape.Rectangle, new Vector2(0f, 150f), 0f);
+        var banner = UiKit.Block("BannerLine", canvas, UiPalette.AdBanner, new Vector2(0f, 150f));
         banner.RectTransform.SetAnchors(Anchors.BottomLeft, Anchors.BottomRight);
         banner.RectTransform.Pivot = Anchors.BottomLeft;
         screen.m_BannerLine = banner.SceneObject;

@@ -43,13 +43,15 @@ public static class UpgradePanel
 
     private static PropertyBtn Card(Transform parent, string id, string title, Color color)
     {
-        var face = UiKit.Image("Btn_" + id, parent, UiPalette.Card, ImageShape.RoundedRectangle, CardSize, 30f);
+        var face = UiKit.RoundedBox("Btn_" + id, parent, UiPalette.Card, CardSize, 30f);
         face.OutlineWidth = 4f;
         face.OutlineColor = UiPalette.CardOutline;
         var button = face.SceneObject.AddBehaviour<CoreButton>();
         button.Colors = UiPalette.ButtonStates;
-        var squeeze = new RectScaleFeedback { Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, Timing = { UseUnscaledTime = true } };
-        button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>().Add(squeeze);
+        button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>().Add(new RectScaleFeedback
+        {
+            Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, Timing = { UseUnscaledTime = true },
+        });
         PropertyBtn card = id == PropertyBtn_Capacity.CapacityId
             ? face.SceneObject.AddBehaviour<PropertyBtn_Capacity>()
             : face.SceneObject.AddBehaviour<IncrementalPropertyButton>();
@@ -60,14 +62,14 @@ public static class UpgradePanel
         card.m_PrettyValue = true;
         button.Clicked += card.OnClick;
 
-        var header = UiKit.Image("Header", face.Transform, color, ImageShape.RoundedRectangle, new Vector2(CardSize.X - 16f, 64f), 22f)
-            .At(Anchors.TopCentre, y: -8f);
+        var header = UiKit.RoundedBox("Header", face.Transform, color, new Vector2(CardSize.X - 16f, 64f), 22f);
+        header.At(Anchors.TopCentre, y: -8f);
         card.m_PropertyNameTexts.Add(UiKit.CaptionOnColor("Title", header.Transform, title, 36f));
         card.m_Icons.Add(header);
-        var level = UiKit.Label("Level", face.Transform, "LV 1", 32f, UiPalette.TextMuted, new Vector2(200f, 44f)).At(Anchors.TopCentre, y: -82f);
-        card.m_LevelTexts.Add(level);
-        var value = UiKit.Label("Value", face.Transform, "+0", 60f, UiPalette.Text, new Vector2(220f, 80f)).At(Anchors.TopCentre, y: -120f);
-        card.m_ValueTexts.Add(value);
+        var level = UiKit.Label("Level", face.Transform, "LV 1", 32f, UiPalette.TextMuted, new Vector2(200f, 44f));
+        card.m_LevelTexts.Add(level.At(Anchors.TopCentre, y: -82f));
+        var value = UiKit.Label("Value", face.Transform, "+0", 60f, UiPalette.Text, new Vector2(220f, 80f));
+        card.m_ValueTexts.Add(value.At(Anchors.TopCentre, y: -120f));
         if (card is PropertyBtn_Capacity capacity) capacity.m_Bars.Add(ProgressBar(face.Transform, color));
 
         card.m_ValidStates.Add(Strip(face.Transform, "ValidStrip", UiPalette.Primary));
@@ -81,20 +83,22 @@ public static class UpgradePanel
         var stripArea = new Vector2(CardSize.X, StripHeight);
         var cost = UiKit.Rect("Cost", face.Transform, stripArea).At(Anchors.BottomCentre);
         UiKit.Coin("Coin", cost.Transform, 44f).At(Anchors.MiddleLeft, 22f, 4f);
-        card.m_CostTexts.Add(UiKit.LabelOnColor("Amount", cost.Transform, "0", 46f, new Vector2(150f, 70f)).At(Anchors.MiddleRight, -14f, 4f));
+        var price = UiKit.LabelOnColor("Amount", cost.Transform, "0", 46f, new Vector2(150f, 70f));
+        card.m_CostTexts.Add(price.At(Anchors.MiddleRight, -14f, 4f));
         card.m_ValidCosts.Add(cost.SceneObject);
         var max = UiKit.Rect("Max", face.Transform, stripArea).At(Anchors.BottomCentre);
         UiKit.CaptionOnColor("Text", max.Transform, "MAX", 46f).FillParent(bottom: -8f);
         card.m_MaxCosts.Add(max.SceneObject);
         card.SetStates(card.m_InValidStates, card.m_ValidCosts);
-        foreach (var graphic in face.SceneObject.GetBehavioursInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = graphic == face;
+        foreach (var graphic in face.SceneObject.GetBehavioursInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = graphic == face;
         return card;
     }
 
     /// <summary>The price strip along the bottom of a card, in the colour of one look.</summary>
     private static SceneObject Strip(Transform card, string name, Color color)
     {
-        var strip = UiKit.Image(name, card, color, ImageShape.RoundedRectangle, new Vector2(CardSize.X - 16f, StripHeight - 12f), 22f);
+        var strip = UiKit.RoundedBox(name, card, color, new Vector2(CardSize.X - 16f, StripHeight - 12f), 22f);
         return strip.At(Anchors.BottomCentre, y: 8f).SceneObject;
     }
 
@@ -102,7 +106,7 @@ public static class UpgradePanel
     private static SceneObject MaxCover(Transform card)
     {
         var size = new Vector2(CardSize.X - 16f, CardSize.Y - 80f - StripHeight - 8f);
-        var cover = UiKit.Image("MaxCover", card, UiPalette.Card, ImageShape.Rectangle, size, 0f).At(Anchors.TopCentre, y: -76f);
+        var cover = UiKit.Block("MaxCover", card, UiPalette.Card, size).At(Anchors.TopCentre, y: -76f);
         var seal = UiKit.FillLabel("Text", cover.Transform, "MAXED", 52f, UiPalette.Gold);
         seal.OutlineColor = UiPalette.GoldRim;
         seal.OutlineWidth = 3f;
@@ -112,9 +116,9 @@ public static class UpgradePanel
     /// <summary>A thin bar under the value: the progress towards the next ball slot.</summary>
     private static Image ProgressBar(Transform card, Color color)
     {
-        var track = UiKit.Image("Progress", card, UiPalette.Track, ImageShape.RoundedRectangle, new Vector2(170f, 14f), 7f)
-            .At(Anchors.BottomCentre, y: StripHeight + 14f);
-        var fill = UiKit.Image("Fill", track.Transform, color, ImageShape.RoundedRectangle, Vector2.Zero, 7f).FillParent();
+        var track = UiKit.RoundedBox("Progress", card, UiPalette.Track, new Vector2(170f, 14f), 7f);
+        track.At(Anchors.BottomCentre, y: StripHeight + 14f);
+        var fill = UiKit.RoundedBox("Fill", track.Transform, color, Vector2.Zero, 7f).FillParent();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         return fill;
