@@ -96,8 +96,8 @@ public static class CompletedScreenBuilder
         UiKit.Label("X", badge.Transform, "x", 80f, UiPalette.Text, halfBadge, Alignment.Right).At(Anchors.MiddleLeft);
         var multiplier = UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, halfBadge, Alignment.Left);
         multiplier.At(Anchors.MiddleRight);
-        var pop = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
-        pop.Add(Pop(badge.SceneObject, 1.3f, 0.15f));
+        var change = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
+        change.Add(Pop(badge.SceneObject, 1.3f, 0.15f));
 
         var (claim, face, caption) = UiKit.ButtonWithParts<CoreButton>(
             "ClaimBtn", container.Transform, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f);
@@ -127,7 +127,7 @@ public static class CompletedScreenBuilder
         meter.m_Indicator = needle.Transform;
         meter.m_StartPos = start.Transform;
         meter.m_EndPos = end.Transform;
-        meter.m_OnChangeValueFeedback = pop;
+        meter.m_OnChangeValueFeedback = change;
         meter.m_BtnClaim = claim;
         meter.m_BtnCollect = collectButton;
         meter.m_RewardMultiplierText = multiplier;
