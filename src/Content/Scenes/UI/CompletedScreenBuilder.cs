@@ -68,9 +68,38 @@ public static class CompletedScreenBuilder
         payout.m_ChanceMeter = meter;
         payout.m_CompletedScreen = screen;
         var container = UiKit.Rect("Container", root.Transform, Vector2.Zero).FillParent();
+        var (needle, start, end) = ZoneRow(container.Transform, meter);
+        var (badge, multiplier) = MultiplierBadge(container.Transform);
+        var change = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
+        change.Add(Pop(badge.SceneObject, 1.3f, 0.15f));
+        var (claim, bonus) = ClaimButton(container.Transform);
+        claim.Clicked += payout.OnClickClaim;
+        var (collect, reward) = CollectLink(container.Transform);
+        collect.Clicked += payout.OnClickCollect;
 
+        meter.m_Container = container.SceneObject;
+        meter.m_SelectorCollisionEmitter = needle.SceneObject.AddBehaviour<CollisionEmitter>();
+        meter.m_Indicator = needle.Transform;
+        meter.m_StartPos = start.Transform;
+        meter.m_EndPos = end.Transform;
+        meter.m_OnChangeValueFeedback = change;
+        meter.m_BtnClaim = claim;
+        meter.m_BtnCollect = collect;
+        meter.m_RewardMultiplierText = multiplier;
+        meter.m_BonusRewardText = bonus;
+        meter.m_RewardText = reward;
+        // the needle rises a little over the middle of its sweep
+        meter.m_IndicatorCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 14f), new CurveKey(1f, 0f));
+        meter.m_PrettyValue = true;
+        container.SceneObject.SetActive(false);
+        return meter;
+    }
+
+    /// <summary>The dark row of multiplier zones, the ends of the needle's sweep and the needle over them.</summary>
+    private static (Image Needle, RectTransform Start, RectTransform End) ZoneRow(Transform container, ChanceMeter meter)
+    {
         var rowSize = new Vector2(ZoneWidth * ZoneValues.Length + 16f, 126f);
-        var row = UiKit.RoundedBox("Zones", container.Transform, UiPalette.MeterRow, rowSize, 30f).At(Anchors.Centre, y: 110f);
+        var row = UiKit.RoundedBox("Zones", container, UiPalette.MeterRow, rowSize, 30f).At(Anchors.Centre, y: 110f);
         var zoneSize = new Vector2(ZoneWidth - 6f, 110f);
         for (var i = 0; i < ZoneValues.Length; i++)
         {
@@ -90,54 +119,46 @@ public static class CompletedScreenBuilder
         knob.OutlineWidth = 6f;
         knob.OutlineColor = UiPalette.Text;
         needle.SceneObject.AddBehaviour<BoxCollider2D>();
+        return (needle, start, end);
+    }
 
-        var badge = UiKit.Rect("Multiplier", container.Transform, new Vector2(260f, 110f)).At(Anchors.Centre, y: -35f);
-        var halfBadge = new Vector2(130f, 110f);
-        UiKit.Label("X", badge.Transform, "x", 80f, UiPalette.Text, halfBadge, Alignment.Right).At(Anchors.MiddleLeft);
-        var multiplier = UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, halfBadge, Alignment.Left);
-        multiplier.At(Anchors.MiddleRight);
-        var change = new SceneObject("ChangeFeedback", root.Transform).AddBehaviour<FeedbackSet>();
-        change.Add(Pop(badge.SceneObject, 1.3f, 0.15f));
+    /// <summary>"x 2" under the row: the multiplier the needle points at.</summary>
+    private static (RectTransform Badge, TextLabel Value) MultiplierBadge(Transform container)
+    {
+        var badge = UiKit.Rect("Multiplier", container, new Vector2(260f, 110f)).At(Anchors.Centre, y: -35f);
+        var half = new Vector2(130f, 110f);
+        UiKit.Label("X", badge.Transform, "x", 80f, UiPalette.Text, half, Alignment.Right).At(Anchors.MiddleLeft);
+        var value = UiKit.Label("Value", badge.Transform, "2", 100f, UiPalette.Text, half, Alignment.Left).At(Anchors.MiddleRight);
+        return (badge, value);
+    }
 
+    /// <summary>The breathing claim button: "CLAIM", a coin and the bonus it pays.</summary>
+    private static (CoreButton Button, TextLabel Bonus) ClaimButton(Transform container)
+    {
         var (claim, face, caption) = UiKit.ButtonWithParts<CoreButton>(
-            "ClaimBtn", container.Transform, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f);
+            "ClaimBtn", container, "CLAIM", UiPalette.Primary, UiPalette.PrimaryEdge, new Vector2(640f, 180f), 72f);
         claim.At(Anchors.Centre, y: -210f);
         caption.Alignment = Alignment.Left;
         caption.FillParent(left: 60f, bottom: 4f);
         UiKit.Coin("Coin", face.Transform, 64f).At(Anchors.Centre, 30f, 2f);
         var bonus = UiKit.LabelOnColor("Bonus", face.Transform, "+0", 64f, new Vector2(240f, 100f), Alignment.Left)
             .At(Anchors.Centre, 76f, 2f, pivot: Anchors.MiddleLeft);
-        claim.Clicked += payout.OnClickClaim;
         var breathe = claim.SceneObject.AddBehaviour<RectTween>();
         breathe.Scale(Vector3.One, new Vector3(1.05f, 1.05f, 1f), 0.6f, Ease.InOutSine, TweenLoop.PingPong);
+        return (claim, bonus);
+    }
 
-        var collect = UiKit.RoundedBox("CollectBtn", container.Transform, UiPalette.HitArea, new Vector2(520f, 100f));
-        collect.At(Anchors.Centre, y: -395f);
-        var link = collect.Transform;
-        var collectCaption = UiKit.Label("Label", link, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right);
-        collectCaption.At(Anchors.Centre, 20f, pivot: Anchors.MiddleRight).LetterSpacing = 2f;
-        var reward = UiKit.Label("Reward", link, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left);
+    /// <summary>The quiet link under the claim button that takes the plain reward.</summary>
+    private static (CoreButton Button, TextLabel Reward) CollectLink(Transform container)
+    {
+        var area = UiKit.RoundedBox("CollectBtn", container, UiPalette.HitArea, new Vector2(520f, 100f)).At(Anchors.Centre, y: -395f);
+        var caption = UiKit.Label("Label", area.Transform, "COLLECT", 48f, UiPalette.TextMuted, new Vector2(260f, 100f), Alignment.Right);
+        caption.At(Anchors.Centre, 20f, pivot: Anchors.MiddleRight).LetterSpacing = 2f;
+        var reward = UiKit.Label("Reward", area.Transform, "+0", 48f, UiPalette.TextMuted, new Vector2(220f, 100f), Alignment.Left);
         reward.At(Anchors.Centre, 40f, pivot: Anchors.MiddleLeft);
-        var collectButton = collect.SceneObject.AddBehaviour<CoreButton>();
-        collectButton.Colors = UiPalette.ButtonStates;
-        collectButton.Clicked += payout.OnClickCollect;
-
-        meter.m_Container = container.SceneObject;
-        meter.m_SelectorCollisionEmitter = needle.SceneObject.AddBehaviour<CollisionEmitter>();
-        meter.m_Indicator = needle.Transform;
-        meter.m_StartPos = start.Transform;
-        meter.m_EndPos = end.Transform;
-        meter.m_OnChangeValueFeedback = change;
-        meter.m_BtnClaim = claim;
-        meter.m_BtnCollect = collectButton;
-        meter.m_RewardMultiplierText = multiplier;
-        meter.m_BonusRewardText = bonus;
-        meter.m_RewardText = reward;
-        // the needle rises a little over the middle of its sweep
-        meter.m_IndicatorCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 14f), new CurveKey(1f, 0f));
-        meter.m_PrettyValue = true;
-        container.SceneObject.SetActive(false);
-        return meter;
+        var button = area.SceneObject.AddBehaviour<CoreButton>();
+        button.Colors = UiPalette.ButtonStates;
+        return (button, reward);
     }
 
     /// <summary>A burst of confetti from the top of the screen that tumbles down over it.</summary>
