@@ -15,8 +15,6 @@ public static class UiGalleryPanel
 {
     public const string SceneName = "ui-gallery";
 
-    private static readonly Vector2 Half = new(0.5f, 0.5f);
-
     private static readonly SelectionState[] States =
         [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Selected, SelectionState.Disabled];
 
@@ -25,11 +23,10 @@ public static class UiGalleryPanel
     {
         var canvas = UiKit.Canvas("UI Gallery", sortOrder);
         var root = canvas.Transform;
-        var coins = AddCoinCounter(root);
+        var (coin, amount) = AddCoinCounter(root);
         AddTitle(root);
 
-        var panel = UiKit.Panel("Panel", root, Vector2.Zero);
-        panel.RectTransform.Stretch(left: 40f, bottom: 40f, right: 40f, top: 200f);
+        var panel = UiKit.Panel("Panel", root, Vector2.Zero).FillParent(left: 40f, bottom: 40f, right: 40f, top: 200f);
         var column = panel.SceneObject.AddBehaviour<VerticalLayout>();
         column.Padding = new Padding(48f, 48f, 36f, 36f);
         column.Spacing = 18f;
@@ -37,9 +34,9 @@ public static class UiGalleryPanel
         column.ChildAlignment = Alignment.Top;
         var content = panel.Transform;
 
-        var tags = UiKit.Label("Colour Tags", content,
-            "Tags: <color=#35D05AFF>+25 gate</color>, <color=#F2453DFF>-10 gate</color>, <color=#E0A200FF>gold</color> and <color=#3A86FF80>half see-through</color>",
-            UiKit.LabelSize, UiPalette.Text, new Vector2(0f, 56f));
+        const string tagged = "Tags: <color=#35D05AFF>+25 gate</color>, <color=#F2453DFF>-10 gate</color>, "
+            + "<color=#E0A200FF>gold</color> and <color=#3A86FF80>half see-through</color>";
+        var tags = UiKit.Label("Colour Tags", content, tagged, UiKit.LabelSize, UiPalette.Text, new Vector2(0f, 56f));
         tags.Alignment = Alignment.Left;
 
         Header(content, "BUTTONS");
@@ -51,27 +48,31 @@ public static class UiGalleryPanel
         Header(content, "LAYOUTS & PARTICLES");
         var cards = AddCards(content);
 
-        AddCoinBurst(root, cards, coins);
+        AddCoinBurst(root, cards, coin, amount);
         AddConfetti(root);
         return canvas;
     }
 
     /// <summary>The coin pill top right: the coin is the particles' attractor, the amount ticks up as they land.</summary>
-    private static TextLabel AddCoinCounter(Transform root)
+    private static (Image Coin, TextLabel Amount) AddCoinCounter(Transform root)
     {
-        var pill = UiKit.Place(UiKit.Panel("Coin Counter", root, new Vector2(300f, 100f)), new Vector2(1f, 1f), new Vector2(-40f, -60f));
+        var pill = UiKit.Panel("Coin Counter", root, new Vector2(300f, 100f)).At(Anchors.TopRight, -40f, -60f);
         pill.CornerRadius = 50f;
         // Centred pivot: the coins fly to the coin's middle and its punch grows from there.
-        UiKit.Place(UiKit.Coin("Coin", pill.Transform, 72f), new Vector2(0f, 0.5f), new Vector2(52f, 0f), Half).SceneObject.AddBehaviour<RectTween>();
-        return UiKit.Place(UiKit.Label("Amount", pill.Transform, "1250", 56f, UiPalette.Text, new Vector2(190f, 90f), Alignment.Right), new Vector2(1f, 0.5f), new Vector2(-28f, 0f));
+        var coin = UiKit.Coin("Coin", pill.Transform, 72f).At(Anchors.MiddleLeft, 52f, pivot: Anchors.Centre);
+        coin.SceneObject.AddBehaviour<RectTween>();
+        var amount = UiKit.Label("Amount", pill.Transform, "1250", 56f, UiPalette.Text, new Vector2(190f, 90f), Alignment.Right)
+            .At(Anchors.MiddleRight, -28f);
+        return (coin, amount);
     }
 
     /// <summary>The title top left, pulsing gently.</summary>
     private static void AddTitle(Transform root)
     {
-        var title = UiKit.OnColor(UiKit.Label("Title", root, "UI GALLERY", UiKit.TitleSize, Color.White, new Vector2(600f, 120f), Alignment.Left));
-        UiKit.Place(title, new Vector2(0f, 1f), new Vector2(48f + 300f, -50f - 60f), Half);
-        title.SceneObject.AddBehaviour<RectTween>().Scale(Vector3.One, new Vector3(1.04f, 1.04f, 1f), 0.8f, Ease.InOutSine, TweenLoop.PingPong);
+        var title = UiKit.LabelOnColor("Title", root, "UI GALLERY", UiKit.TitleSize, new Vector2(600f, 120f), Alignment.Left)
+            .At(Anchors.TopLeft, 48f + 300f, -50f - 60f, pivot: Anchors.Centre);
+        var pulse = title.SceneObject.AddBehaviour<RectTween>();
+        pulse.Scale(Vector3.One, new Vector3(1.04f, 1.04f, 1f), 0.8f, Ease.InOutSine, TweenLoop.PingPong);
     }
 
     private static void Header(Transform parent, string text) =>
@@ -109,16 +110,14 @@ public static class UiGalleryPanel
         layout.ChildAlignment = Alignment.Left;
 
         var stack = UiKit.Rect("Horizontal", row.Transform, new Vector2(720f, 170f));
-        var drag = UiKit.Place(UiKit.Slider("Volume", stack.Transform, new Vector2(680f, 36f), UiPalette.Primary, handle: true), new Vector2(0f, 1f), new Vector2(20f, -30f));
-        drag.Value = 0.65f;
-        var meter = UiKit.Place(UiKit.Slider("Evolve Meter", stack.Transform, new Vector2(720f, 56f), UiPalette.Gold, handle: false), new Vector2(0f, 0f), new Vector2(0f, 16f));
-        meter.Value = 0.4f;
-        meter.Colors = meter.Colors with { Disabled = Color.White };
-        meter.Interactable = false;
+        var drag = UiKit.Slider("Volume", stack.Transform, new Vector2(680f, 36f), UiPalette.Primary, handle: true);
+        drag.At(Anchors.TopLeft, 20f, -30f).Value = 0.65f;
+        var meter = UiKit.Meter("Evolve Meter", stack.Transform, new Vector2(720f, 56f), UiPalette.Gold);
+        meter.At(Anchors.BottomLeft, y: 16f).Value = 0.4f;
         UiKit.FillLabel("Caption", meter.Transform, "EVOLVE 40%", 32f, UiPalette.Text);
 
-        var vertical = UiKit.Slider("Vertical", row.Transform, new Vector2(36f, 150f), UiPalette.Secondary, handle: true, SliderDirection.BottomToTop);
-        vertical.Value = 0.3f;
+        var upright = new Vector2(36f, 150f);
+        UiKit.Slider("Vertical", row.Transform, upright, UiPalette.Secondary, handle: true, SliderDirection.BottomToTop).Value = 0.3f;
     }
 
     /// <summary>Horizontal, vertical and radial fills, each with its caption.</summary>
@@ -139,12 +138,13 @@ public static class UiGalleryPanel
     {
         var cell = UiKit.Rect(caption, parent, Vector2.Zero);
         var size = new Vector2(140f, 140f);
-        UiKit.Place(UiKit.Image("Back", cell.Transform, UiPalette.Track, shape, size, 28f), new Vector2(0.5f, 1f), Vector2.Zero);
-        var front = UiKit.Place(UiKit.Image("Fill", cell.Transform, color, shape, size, 28f), new Vector2(0.5f, 1f), Vector2.Zero);
+        UiKit.Image("Back", cell.Transform, UiPalette.Track, shape, size, 28f).At(Anchors.TopCentre);
+        var front = UiKit.Image("Fill", cell.Transform, color, shape, size, 28f).At(Anchors.TopCentre);
         front.FillMethod = method;
         front.FillAmount = amount;
         var percent = ((int)MathF.Round(amount * 100f)).ToString(CultureInfo.InvariantCulture);
-        UiKit.Place(UiKit.Label("Caption", cell.Transform, caption + " " + percent + "%", 30f, UiPalette.TextMuted, new Vector2(230f, 40f)), new Vector2(0.5f, 0f), Vector2.Zero);
+        var text = caption + " " + percent + "%";
+        UiKit.Label("Caption", cell.Transform, text, 30f, UiPalette.TextMuted, new Vector2(230f, 40f)).At(Anchors.BottomCentre);
     }
 
     /// <summary>Upgrade cards in a row, each a column of icon, level, value and price.</summary>
@@ -159,7 +159,9 @@ public static class UiGalleryPanel
         Color[] colors = [UiPalette.Negative, UiPalette.Gold, UiPalette.Secondary];
         for (var i = 0; i < names.Length; i++)
         {
-            var card = Card(row.Transform, names[i], colors[i], level: i + 2, value: "+" + (10 * (i + 1)).ToString(CultureInfo.InvariantCulture) + "%", price: (150 * (i + 1)).ToString(CultureInfo.InvariantCulture));
+            var value = "+" + (10 * (i + 1)).ToString(CultureInfo.InvariantCulture) + "%";
+            var price = (150 * (i + 1)).ToString(CultureInfo.InvariantCulture);
+            var card = Card(row.Transform, names[i], colors[i], level: i + 2, value, price);
             if (i == 1) middle = card;
         }
         return middle!;
@@ -167,32 +169,32 @@ public static class UiGalleryPanel
 
     private static RectTransform Card(Transform parent, string name, Color accent, int level, string value, string price)
     {
-        var card = UiKit.Image(name, parent, Color.White, ImageShape.RoundedRectangle, new Vector2(280f, 300f), 28f);
+        var card = UiKit.RoundedBox(name, parent, UiPalette.Card, new Vector2(280f, 300f), 28f);
         card.OutlineWidth = 4f;
-        card.OutlineColor = UiPalette.Track;
+        card.OutlineColor = UiPalette.CardOutline;
         var column = card.SceneObject.AddBehaviour<VerticalLayout>();
         column.Padding = new Padding(16f, 16f, 20f, 20f);
         column.Spacing = 8f;
         column.ChildAlignment = Alignment.Top;
-        UiKit.Image("Icon", card.Transform, accent, ImageShape.Circle, new Vector2(96f, 96f));
-        UiKit.Label("Level", card.Transform, "LV " + level.ToString(CultureInfo.InvariantCulture), 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
+        UiKit.Circle("Icon", card.Transform, accent, 96f);
+        var levelText = "LV " + level.ToString(CultureInfo.InvariantCulture);
+        UiKit.Label("Level", card.Transform, levelText, 36f, UiPalette.TextMuted, new Vector2(248f, 40f));
         UiKit.Label("Value", card.Transform, value, 48f, UiPalette.Text, new Vector2(248f, 52f));
-        var buy = UiKit.PrimaryButton("Price", card.Transform, price, new Vector2(200f, 72f), 40f);
-        var face = buy.Transform.Find("Face")!;
-        UiKit.Place(UiKit.Coin("Coin", face, 40f), new Vector2(0f, 0.5f), new Vector2(18f, 0f));
-        face.GetChild(0).SceneObject.GetBehaviour<RectTransform>()!.Stretch(left: 48f, bottom: 4f);
+        var buySize = new Vector2(200f, 72f);
+        var buy = UiKit.ButtonWithParts<Button>("Price", card.Transform, price, UiPalette.Primary, UiPalette.PrimaryEdge, buySize, 40f);
+        UiKit.Coin("Coin", buy.Face.Transform, 40f).At(Anchors.MiddleLeft, 18f);
+        buy.Label.FillParent(left: 48f, bottom: 4f);
         return card.RectTransform;
     }
 
     /// <summary>Coins that burst from the middle card and fly to the counter, for ever.</summary>
-    private static void AddCoinBurst(Transform root, RectTransform from, TextLabel amount)
+    private static void AddCoinBurst(Transform root, RectTransform from, Image counterCoin, TextLabel amount)
     {
-        var counterCoin = amount.Transform.Parent!.GetChild(0);
         var punch = counterCoin.SceneObject.GetBehaviour<RectTween>()!;
         var emitter = new SceneObject("Coin Burst", root).AddBehaviour<UiParticleEmitter>();
         emitter.RectTransform.SizeDelta = new Vector2(120f, 120f);
         emitter.EmitterConstraint = from.Transform;
-        emitter.Attractor = counterCoin;
+        emitter.Attractor = counterCoin.Transform;
         emitter.ParticleLook = UiKit.Coin("Look", emitter.Transform, 56f);
         emitter.ParticleLook.SceneObject.SetActive(false);
         emitter.Burst = 16;
@@ -213,9 +215,10 @@ public static class UiGalleryPanel
     /// <summary>A burst of confetti from the top of the screen, then a light drizzle.</summary>
     private static void AddConfetti(Transform root)
     {
-        var emitter = UiKit.Place(new SceneObject("Confetti", root).AddBehaviour<UiParticleEmitter>(), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(0.5f, 0.5f));
+        var emitter = new SceneObject("Confetti", root).AddBehaviour<UiParticleEmitter>();
+        emitter.At(Anchors.TopCentre, y: -120f, pivot: Anchors.Centre);
         emitter.RectTransform.SizeDelta = new Vector2(800f, 40f);
-        var look = UiKit.Image("Look", emitter.Transform, Color.White, ImageShape.RoundedRectangle, new Vector2(40f, 24f), 6f);
+        var look = UiKit.RoundedBox("Look", emitter.Transform, UiPalette.Confetti, new Vector2(40f, 24f), 6f);
         look.SceneObject.SetActive(false);
         emitter.ParticleLook = look;
         emitter.Palette = [UiPalette.Teal, UiPalette.Gold, UiPalette.Orange, UiPalette.Primary, UiPalette.Secondary];

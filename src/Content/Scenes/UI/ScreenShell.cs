@@ -14,7 +14,8 @@ namespace Fairway.Content.Scenes.UI;
 /// </summary>
 public static class ScreenShell
 {
-    public static readonly Color Dim = Color.FromHex("0F1A2699");
+    /// <summary>The size of the big button along the bottom of a modal card.</summary>
+    public static readonly Vector2 ModalButtonSize = new(560f, 170f);
 
     public static (T Screen, Transform Canvas) Create<T>(string name, int sortOrder) where T : Screen<T>, new()
     {
@@ -25,12 +26,16 @@ public static class ScreenShell
         return (screen, canvas.Transform);
     }
 
-    /// <summary>Shows the canvas and pops <paramref name="pop"/> in; hides the canvas, at once or fading out. Returns the hide set.</summary>
-    public static FeedbackSet Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null, bool fadeOut = false) where T : Screen<T>
+    /// <summary>
+    /// Shows the canvas and pops <paramref name="pop"/> in; hides the canvas, at once or fading out. Returns the hide set.
+    /// </summary>
+    public static FeedbackSet Feedbacks<T>(T screen, Transform canvas, RectTransform? pop = null, bool fadeOut = false)
+        where T : Screen<T>
     {
         var show = new SceneObject("ShowFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = canvas.SceneObject, ActiveOnPlay = true });
-        if (pop is not null) show.Add(new RectScaleFeedback { Target = pop.SceneObject, Timing = { UseUnscaledTime = true } });
+        if (pop is not null)
+            show.Add(new RectScaleFeedback { Target = pop.SceneObject, Timing = { UseUnscaledTime = true } });
         var hide = new SceneObject("HideFeedback", screen.Transform).AddBehaviour<FeedbackSet>();
         hide.Add(fadeOut
             ? new CanvasFadeFeedback { Target = canvas.SceneObject }
@@ -41,23 +46,19 @@ public static class ScreenShell
     }
 
     /// <summary>A see-through veil over the whole screen, behind a modal panel.</summary>
-    public static Image Veil(Transform canvas)
-    {
-        var veil = UiKit.Image("Veil", canvas, Dim, ImageShape.Rectangle, Vector2.Zero, 0f);
-        veil.RectTransform.Stretch();
-        return veil;
-    }
+    public static Image Veil(Transform canvas) =>
+        UiKit.Block("Veil", canvas, UiPalette.Veil, Vector2.Zero).FillParent();
 
     /// <summary>A white card over a veil, with a coloured ribbon across its top edge carrying the title.</summary>
     public static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
     {
         Veil(canvas);
-        var panel = UiKit.Place(UiKit.Panel("Panel", canvas, new Vector2(880f, height)), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        var panel = UiKit.Panel("Panel", canvas, new Vector2(880f, height)).At(Anchors.Centre, y: 60f);
         panel.CornerRadius = 56f;
-        // a solid card: the world's floating labels must not show through it
-        panel.Color = Color.White;
-        var ribbon = UiKit.Place(UiKit.Image("Ribbon", panel.Transform, ribbonColor, ImageShape.RoundedRectangle, new Vector2(760f, 170f), 40f), new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(0.5f, 0.5f));
-        UiKit.OnColor(UiKit.FillLabel("Title", ribbon.Transform, title, 80f, Color.White));
+        panel.Color = UiPalette.Card;
+        var ribbon = UiKit.RoundedBox("Ribbon", panel.Transform, ribbonColor, new Vector2(760f, 170f), 40f)
+            .At(Anchors.TopCentre, y: 60f, pivot: Anchors.Centre);
+        UiKit.CaptionOnColor("Title", ribbon.Transform, title, 80f);
         return panel;
     }
 }

@@ -14,28 +14,31 @@ public static class SettingsPieces
 {
     public static SettingsBar SettingsBar(Transform parent)
     {
-        var root = UiKit.Place(UiKit.Rect("SettingsBar", parent, new Vector2(320f, 420f)), new Vector2(0f, 1f), new Vector2(40f, -70f));
+        var root = UiKit.Rect("SettingsBar", parent, new Vector2(320f, 420f)).At(Anchors.TopLeft, 40f, -70f);
         var bar = root.SceneObject.AddBehaviour<SettingsBar>();
 
-        var gear = UiKit.Place(UiKit.Image("Btn", root.Transform, UiPalette.Panel, ImageShape.Circle, new Vector2(110f, 110f)), new Vector2(0f, 1f), Vector2.Zero);
+        var gear = UiKit.Circle("Btn", root.Transform, UiPalette.Panel, 110f).At(Anchors.TopLeft);
         for (var i = 0; i < 3; i++)
-            UiKit.Place(UiKit.Image("Line" + i, gear.Transform, UiPalette.Text, ImageShape.RoundedRectangle, new Vector2(52f, 10f), 5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f - 18f * i));
+            UiKit.RoundedBox("Line" + i, gear.Transform, UiPalette.Text, new Vector2(52f, 10f), 5f).At(Anchors.Centre, y: 18f - 18f * i);
         var open = gear.SceneObject.AddBehaviour<CoreButton>();
         open.Colors = UiPalette.ButtonStates;
         open.Clicked += bar.OnClickBtn;
 
-        var card = UiKit.Place(UiKit.Panel("Panel", root.Transform, new Vector2(320f, 290f)), new Vector2(0f, 1f), new Vector2(0f, -130f));
+        var card = UiKit.Panel("Panel", root.Transform, new Vector2(320f, 290f)).At(Anchors.TopLeft, y: -130f);
         card.CornerRadius = 36f;
-        var sound = Switch(card.Transform, "SoundBtn", "SOUND", new Vector2(0f, -20f), out var soundOff);
+        var sound = Switch(card.Transform, "SoundBtn", "SOUND", -20f, out var soundOff);
         sound.Clicked += bar.OnClickBtnSound;
-        var haptic = Switch(card.Transform, "HapticBtn", "HAPTICS", new Vector2(0f, -150f), out var hapticOff);
+        var haptic = Switch(card.Transform, "HapticBtn", "HAPTICS", -150f, out var hapticOff);
         haptic.Clicked += bar.OnClickBtnHaptic;
         bar.m_SoundDisableIcon = soundOff;
         bar.m_HapticDisableIcon = hapticOff;
 
         var show = new SceneObject("ShowFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         show.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = true });
-        show.Add(new RectScaleFeedback { Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, Timing = { UseUnscaledTime = true } });
+        show.Add(new RectScaleFeedback
+        {
+            Target = card.SceneObject, From = new Vector3(0.7f), Duration = 0.2f, Timing = { UseUnscaledTime = true },
+        });
         var hide = new SceneObject("HideFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         hide.Add(new ActivateObjectFeedback { Target = card.SceneObject, ActiveOnPlay = false });
         bar.m_ShowFeedback = show;
@@ -45,16 +48,18 @@ public static class SettingsPieces
     }
 
     /// <summary>A blue switch, covered by a grey one with its name and "OFF" while the setting is off.</summary>
-    private static CoreButton Switch(Transform card, string name, string caption, Vector2 position, out SceneObject disableIcon)
+    private static CoreButton Switch(Transform card, string name, string caption, float y, out SceneObject disableIcon)
     {
-        var button = UiKit.Place(UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, new Vector2(280f, 110f), 44f), new Vector2(0.5f, 1f), position);
-        var off = UiKit.Image("Off", button.Transform, UiPalette.DisabledEdge, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
-        off.RectTransform.Stretch(top: UiKit.ButtonEdge);
-        var offFace = UiKit.Image("Face", off.Transform, UiPalette.Disabled, ImageShape.RoundedRectangle, Vector2.Zero, 32f);
-        offFace.RectTransform.Stretch(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
+        var size = new Vector2(280f, 110f);
+        var button = UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, 44f);
+        button.At(Anchors.TopCentre, y: y);
+        var off = UiKit.RoundedBox("Off", button.Transform, UiPalette.DisabledEdge, Vector2.Zero, UiKit.ButtonRadius)
+            .FillParent(top: UiKit.ButtonEdge);
+        var offFace = UiKit.RoundedBox("Face", off.Transform, UiPalette.Disabled, Vector2.Zero, UiKit.ButtonRadius)
+            .FillParent(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
         off.RaycastTarget = false;
         offFace.RaycastTarget = false;
-        UiKit.OnColor(UiKit.FillLabel("Label", offFace.Transform, caption + " OFF", 44f, Color.White)).RectTransform.Stretch(bottom: 4f);
+        UiKit.CaptionOnColor("Label", offFace.Transform, caption + " OFF", 44f).FillParent(bottom: 4f);
         disableIcon = off.SceneObject;
         return button;
     }

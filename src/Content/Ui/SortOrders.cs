@@ -1,0 +1,20 @@
+namespace Fairway.Content.Ui;
+
+/// <summary>The canvas layers of the screens, drawn from the lowest up.</summary>
+public static class SortOrders
+{
+    /// <summary>The steering joystick, under everything the player taps.</summary>
+    public const int Joystick = 5;
+
+    /// <summary>The screens of the level flow: tap to play, waiting for the player, the run's HUD.</summary>
+    public const int Screens = 10;
+
+    /// <summary>The cards that end a level, over the HUD.</summary>
+    public const int Modals = 20;
+
+    /// <summary>The splash, over every screen while the game loads.</summary>
+    public const int Splash = 50;
+
+    /// <summary>The ads strip and the reward popup, over everything.</summary>
+    public const int Ads = 100;
+}
