@@ -39,8 +39,8 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
     /// <summary>A small frames-per-second label top left, shown in debug builds.</summary>
     private static SceneObject FpsCounter()
     {
-        var canvas = UiKit.Canvas("FPSCounter", sortOrder: 200);
-        var label = UiKit.Place(UiKit.Label("Text", canvas.Transform, "", 40f, Color.White, new Vector2(260f, 60f), Alignment.Left), new Vector2(0f, 1f), new Vector2(24f, -90f));
+        var canvas = UiKit.Canvas("FPSCounter", sortOrder: SortOrders.DebugReadout);
+        var label = UiKit.Label("Text", canvas.Transform, "", 40f, UiPalette.TextOnColor, new Vector2(260f, 60f), Alignment.Left).At(Anchors.TopLeft, 24f, -90f);
         label.ShadowColor = UiPalette.Shadow;
         canvas.SceneObject.AddBehaviour<FpsCounter>().m_Text = label;
         canvas.SceneObject.SetActive(false);

@@ -17,4 +17,7 @@ public static class SortOrders
 
     /// <summary>The ads strip and the reward popup, over everything.</summary>
     public const int Ads = 100;
+
+    /// <summary>The frames-per-second readout of the debug console, over it all.</summary>
+    public const int DebugReadout = 200;
 }

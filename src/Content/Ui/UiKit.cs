@@ -37,10 +37,6 @@ public static class UiKit
         return rect;
     }
 
-    /// <summary>Hangs a rectangle from one anchor point of its parent, its pivot <paramref name="position"/> away.</summary>
-    public static T Place<T>(T element, Vector2 anchor, Vector2 position, Vector2? pivot = null) where T : Behaviour =>
-        element.At(anchor, position.X, position.Y, pivot);
-
     public static Image Image(string name, Transform parent, Color color, ImageShape shape, Vector2 size, float cornerRadius = PanelRadius)
     {
         var image = new SceneObject(name, parent).AddBehaviour<Image>();
