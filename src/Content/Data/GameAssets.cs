@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Sounds;
 using Fairway.Content.Ui;
@@ -19,11 +20,14 @@ public static class GameAssets
         const string folder = SingletonDataAsset<PlayerData>.ResourceFolder;
         host.Assets.Register(folder, LevelLoopStates.Build);
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
-        host.Assets.Register(folder, () => AuthoredAsset.Load<RemoteVariables>(host, "RemoteVariables"));
+        host.Assets.Register(folder, () => AuthoredAsset.Load(host, "RemoteVariables", builtIn: BuiltInRemoteVariables));
         host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables"));
         host.Assets.Register(folder, Haptics);
         host.Assets.Register(folder, () => UiBlocks(host));
     }
+
+    /// <summary>Without an authored level order the levels are played as they are numbered.</summary>
+    private static RemoteVariables BuiltInRemoteVariables() => new() { m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] } };
 
     /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>
     private static HapticSettings Haptics() => new()

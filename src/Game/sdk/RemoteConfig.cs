@@ -38,6 +38,8 @@ public sealed class RemoteConfig
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
+                // a null section says nothing: the key is as good as absent
+                if (property.Value.ValueKind == JsonValueKind.Null) continue;
                 texts[property.Name] = property.Value.ValueKind == JsonValueKind.String
                     ? property.Value.GetString()!
                     : property.Value.GetRawText();
