@@ -18,7 +18,7 @@ public static class GameContent
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
         options ??= new ContentOptions();
-        GameAssets.Register(host);
+        GameAssets.Register(host, options.AssetsFolder);
         // the balls spilling out of the landed basket pass through it
         host.Physics.LayerCollisionMatrix.SetCollides(Layers.FakeBall, Layers.Carrier, false);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);

@@ -5,6 +5,7 @@ using Fairway.Content.Sounds;
 using Fairway.Content.Ui;
 using Fairway.Engine;
 using Vantor.Core.Settings;
+using Vantor.Core.Data;
 using Vantor.Core.Utilities;
 using Vantor.Data;
 using Vantor.Data.Local;
@@ -15,19 +16,24 @@ namespace Fairway.Content.Data;
 /// <summary>The data assets of the game's resource folder.</summary>
 public static class GameAssets
 {
-    public static void Register(EngineHost host)
+    public static void Register(EngineHost host, string? assetsFolder = null)
     {
         const string folder = SingletonDataAsset<PlayerData>.ResourceFolder;
         host.Assets.Register(folder, LevelLoopStates.Build);
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
-        host.Assets.Register(folder, () => AuthoredAsset.Load(host, "RemoteVariables", builtIn: BuiltInRemoteVariables));
-        host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables"));
+        host.Assets.Register(folder, () => AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, BuiltInRemoteVariables));
+        host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder));
         host.Assets.Register(folder, Haptics);
         host.Assets.Register(folder, () => UiBlocks(host));
     }
 
-    /// <summary>Without an authored level order the levels are played as they are numbered.</summary>
-    private static RemoteVariables BuiltInRemoteVariables() => new() { m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] } };
+    /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the levels as they are numbered.</summary>
+    private static RemoteVariables BuiltInRemoteVariables() => new()
+    {
+        m_IncrementalData = new Vantor.Data.Remote.IncrementalData { m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)] },
+        m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] },
+        m_OutPuts = [.. new[] { RemoteVariables.ParametersKey, RemoteVariables.IncrementalKey, RemoteVariables.LevelOrderKey }.Select(static key => new RemoteOutPut { m_Key = key })],
+    };
 
     /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>
     private static HapticSettings Haptics() => new()
