@@ -26,7 +26,7 @@ public class LocalVariables : SingletonDataAsset<LocalVariables>, ICheckedAsset<
             KeyProblem.Report(Name, source, nameof(m_ProductionType), $"is {(int)m_ProductionType}, no release stage", $"it keeps its built-in value {builtIn.m_ProductionType}");
             m_ProductionType = builtIn.m_ProductionType;
         }
-        if (ParameterBounds.OutOfBounds(m_EconomyChartUpdateFrequency, ChartFrequencyBounds) is { } problem)
+        if (ParameterBounds.FloatOutOfBounds(m_EconomyChartUpdateFrequency, ChartFrequencyBounds) is { } problem)
         {
             KeyProblem.Report(Name, source, nameof(m_EconomyChartUpdateFrequency), problem, $"it keeps its built-in value {ParameterBounds.Show(builtIn.m_EconomyChartUpdateFrequency)}");
             m_EconomyChartUpdateFrequency = builtIn.m_EconomyChartUpdateFrequency;

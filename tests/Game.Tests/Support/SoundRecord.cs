@@ -25,7 +25,7 @@ public static class SoundRecord
     {
         var faults = new List<string>();
         if (!Enum.IsDefined(local.m_ProductionType)) faults.Add("m_ProductionType " + local.m_ProductionType);
-        if (ParameterBounds.OutOfBounds(local.m_EconomyChartUpdateFrequency, LocalVariables.ChartFrequencyBounds) is { } problem)
+        if (ParameterBounds.FloatOutOfBounds(local.m_EconomyChartUpdateFrequency, LocalVariables.ChartFrequencyBounds) is { } problem)
             faults.Add("m_EconomyChartUpdateFrequency " + problem);
         return faults;
     }

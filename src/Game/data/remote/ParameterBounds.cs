@@ -56,30 +56,38 @@ public static class ParameterBounds
     {
         bool => null,
         Vector2 limits => LimitsProblem(limits),
-        int or float => NumberProblem(field.Name, Convert.ToDouble(value, CultureInfo.InvariantCulture)),
+        int number => Table.TryGetValue(field.Name, out var bound) ? OutOfBounds(number, bound) : "has no bounds",
+        float number => Table.TryGetValue(field.Name, out var bound) ? FloatOutOfBounds(number, bound) : "has no bounds",
         _ => $"has no bounds for a {field.FieldType.Name}",
     };
 
-    private static string? NumberProblem(string name, double value) =>
-        Table.TryGetValue(name, out var bound) ? OutOfBounds(value, bound) : "has no bounds";
+    /// <summary>Why <paramref name="value"/> is not within <paramref name="bound"/>, or null when it is.</summary>
+    public static string? OutOfBounds(long value, Bound bound) =>
+        value >= bound.Min && value <= bound.Max ? null : string.Create(CultureInfo.InvariantCulture, $"is {value}, not within {bound.Min} … {bound.Max}");
 
-    /// <summary>Why <paramref name="value"/> is not a finite number within <paramref name="bound"/>, or null when it is.</summary>
-    public static string? OutOfBounds(double value, Bound bound) =>
-        double.IsFinite(value) && value >= bound.Min && value <= bound.Max
+    /// <summary>
+    /// Why <paramref name="value"/> is not a finite number within <paramref name="bound"/>, or null when it is; the bounds
+    /// are taken as floats too, so a value written as a bound is within it.
+    /// </summary>
+    public static string? FloatOutOfBounds(float value, Bound bound)
+    {
+        var (min, max) = ((float)bound.Min, (float)bound.Max);
+        return float.IsFinite(value) && value >= min && value <= max
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"is {value:G9}, not within {bound.Min} … {bound.Max}");
+            : string.Create(CultureInfo.InvariantCulture, $"is {value}, not within {min} … {max}");
+    }
 
     private static string? LimitsProblem(Vector2 limits)
     {
         var fine = float.IsFinite(limits.X) && float.IsFinite(limits.Y) && limits.X <= limits.Y
             && MathF.Abs(limits.X) <= SteeringReach && MathF.Abs(limits.Y) <= SteeringReach;
-        return fine ? null : string.Create(CultureInfo.InvariantCulture, $"is ({limits.X:G9}, {limits.Y:G9}), not finite with x ≤ y within ±{SteeringReach}");
+        return fine ? null : string.Create(CultureInfo.InvariantCulture, $"is ({limits.X}, {limits.Y}), not finite with x ≤ y within ±{SteeringReach}");
     }
 
     /// <summary>Shown in a warning: what a field keeps.</summary>
     public static string Show(object? value) => value switch
     {
-        Vector2 v => string.Create(CultureInfo.InvariantCulture, $"({v.X:G9}, {v.Y:G9})"),
+        Vector2 v => string.Create(CultureInfo.InvariantCulture, $"({v.X}, {v.Y})"),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value?.ToString() ?? "null",
     };

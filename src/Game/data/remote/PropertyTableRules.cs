@@ -41,7 +41,7 @@ public static class PropertyTableRules
         {
             var row = table.m_Values[i];
             var problem = ParameterBounds.OutOfBounds(row.m_Cost, Costs) is { } cost ? "the cost " + cost
-                : ParameterBounds.OutOfBounds(row.m_Value, rule.Values) is { } value ? "the value " + value
+                : ParameterBounds.FloatOutOfBounds(row.m_Value, rule.Values) is { } value ? "the value " + value
                 : null;
             if (problem is not null) return string.Create(CultureInfo.InvariantCulture, $"at level {i} {problem}");
         }
