@@ -35,7 +35,7 @@ public static class AuthoredAsset
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            host.Log.Warning($"{path} does not load ({e.Message}); {name} keeps its built-in values");
+            host.Log.Warning($"{path} does not load ({KeyProblem.OneLine(e.Message)}); {name} keeps its built-in values");
             return asset;
         }
     }

@@ -21,11 +21,17 @@ public static class GameAssets
         const string folder = SingletonDataAsset<PlayerData>.ResourceFolder;
         host.Assets.Register(folder, LevelLoopStates.Build);
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
-        host.Assets.Register(folder, () => AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, BuiltInRemoteVariables));
-        host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder));
+        host.Assets.Register(folder, () => LoadRemoteVariables(host, assetsFolder));
+        host.Assets.Register(folder, () => LoadLocalVariables(host, assetsFolder));
         host.Assets.Register(folder, Haptics);
         host.Assets.Register(folder, () => UiBlocks(host));
     }
+
+    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null) =>
+        AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, BuiltInRemoteVariables);
+
+    public static LocalVariables LoadLocalVariables(EngineHost host, string? assetsFolder = null) =>
+        AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder);
 
     /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the levels as they are numbered.</summary>
     private static RemoteVariables BuiltInRemoteVariables() => new()

@@ -120,7 +120,7 @@ public class RecordRulesTests
     }
 
     [Theory]
-    [InlineData("""[{"m_Id":"Capacity","m_Values":[{"m_Value":9}]},{"m_Id":"Capacity","m_Values":[{"m_Value":-1}]}]""", 9f, "'Incremental' gives the table 'Capacity' twice; the first stands")]
+    [InlineData("""[{"m_Id":"Capacity","m_Values":[{"m_Value":9}]},{"m_Id":"Capacity","m_Values":[{"m_Value":-1}]}]""", 9f, "'Incremental' gives the tables 'Capacity' more than once; the first of each stands")]
     [InlineData("""[{"m_Id":"Capacity","m_Values":[{"m_Value":9},{"m_Value":0}]}]""", 4f, "'Incremental.Capacity' at level 1 the value is 0, not within 1 … 1000; the authored table of 2 levels stands")]
     [InlineData("""[{"m_Id":"Capacity","m_Values":[{"m_Value":9}]},{"m_Id":"Stamina","m_Values":[{"m_Value":1e39}]}]""", 9f, "'Incremental.Stamina' at level 0 the value is Infinity")]
     public void A_table_that_fails_keeps_the_authored_one_for_its_id_and_the_rest_are_read(string list, float capacity, string warning)

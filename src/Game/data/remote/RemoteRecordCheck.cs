@@ -38,11 +38,13 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
             return new IncrementalData { m_List = kept };
         }
         var tables = new List<IncrementalProperty>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var doubled = new List<string>();
         foreach (var table in read.m_List)
         {
-            if (tables.Exists(t => t.m_Id == table.m_Id))
+            if (!seen.Add(table.m_Id))
             {
-                Warn(key, $"gives the table '{table.m_Id}' twice", "the first stands");
+                if (!doubled.Contains(table.m_Id)) doubled.Add(table.m_Id);
                 continue;
             }
             if (PropertyTableRules.Problem(table) is not { } problem)
@@ -54,10 +56,11 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
             Warn($"{key}.{table.m_Id}", problem, standIn is null ? "the table is left out" : $"the {earlierName} table of {standIn.m_Values.Count} levels stands");
             if (standIn is not null) tables.Add(standIn);
         }
+        if (doubled.Count > 0) Warn(key, "gives the tables " + Quoted(doubled) + " more than once", "the first of each stands");
         var missing = Missing(tables);
         if (missing.Count > 0)
         {
-            Warn(key, "lacks the tables " + string.Join(", ", missing.Select(static id => $"'{id}'")), $"their {earlierName} tables stand");
+            Warn(key, "lacks the tables " + Quoted(missing), $"their {earlierName} tables stand");
             foreach (var id in missing) tables.Add(StandIn(id, earlier)!);
         }
         read.m_List = tables;
@@ -80,6 +83,8 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
         Warn(key, "holds an empty entry", "the entry is left out");
         return read.FindAll(static o => o is not null);
     }
+
+    private static string Quoted(List<string> ids) => string.Join(", ", ids.Select(static id => $"'{id}'"));
 
     private static List<string> Missing(List<IncrementalProperty> tables) =>
         [.. PropertyTableRules.Rules.Keys.Where(id => !tables.Exists(t => t.m_Id == id))];
