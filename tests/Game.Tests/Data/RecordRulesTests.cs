@@ -59,11 +59,11 @@ public class RecordRulesTests
 
     [Theory]
     [InlineData(-4f, 4f, true)]
-    [InlineData(-50f, 50f, true)]
+    [InlineData(-6f, 6f, true)]
     [InlineData(2f, 2f, true)]
     [InlineData(3f, -3f, false)]
-    [InlineData(-50.5f, 0f, false)]
-    [InlineData(0f, 51f, false)]
+    [InlineData(-6.5f, 0f, false)]
+    [InlineData(0f, 50f, false)]
     [InlineData(float.NaN, 4f, false)]
     [InlineData(float.NegativeInfinity, 4f, false)]
     public void The_steering_limits_are_finite_in_order_and_within_reach(float min, float max, bool taken)

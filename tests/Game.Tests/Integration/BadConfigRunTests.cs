@@ -23,7 +23,7 @@ public class BadConfigRunTests
     /// <summary>The pilot plays the level from the boot to its completion: the conveyor, the upgrade balls and the finish all run.</summary>
     private static void PlaysALevel(GameHarness game)
     {
-        game.Piloted().RunUntil(() => game.State == GameManager.State.Completed, "a completed level", maxFrames: 6000);
+        game.Piloted().RunUntil(() => game.State == GameManager.State.Completed, "a completed level", maxFrames: 12000);
         AllInForce(game);
     }
 
@@ -65,6 +65,25 @@ public class BadConfigRunTests
         using var game = GameHarness.BootWithRemoteConfig(config);
         PlaysALevel(game);
         OneWarningAtMost(game, "remote-config.json", key);
+    }
+
+    /// <summary>The bounds are what the game can take: every tuning value at the same end of its bounds still plays a level through.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_tuning_value_at_an_end_of_its_bounds_still_plays_a_level_to_its_end(bool highest)
+    {
+        var parameters = new JsonObject();
+        foreach (var (name, bound) in ParameterBounds.Table)
+        {
+            var end = highest ? bound.Max : bound.Min;
+            parameters[name] = typeof(Parameters).GetField(name)!.FieldType == typeof(int) ? JsonValue.Create((int)end) : JsonValue.Create((float)end);
+        }
+        var reach = highest ? ParameterBounds.SteeringReach : 0f;
+        parameters[nameof(Parameters.m_RunnerHorizontalLimits)] = new JsonObject { ["x"] = -reach, ["y"] = reach };
+        using var game = GameHarness.BootWithRemoteConfig(new JsonObject { [RemoteVariables.ParametersKey] = parameters }.ToJsonString());
+        PlaysALevel(game);
+        Assert.Empty(game.Problems);
     }
 
     [Theory]

@@ -12,8 +12,8 @@ public static class ParameterBounds
 {
     public readonly record struct Bound(double Min, double Max);
 
-    /// <summary>How far to either side the runner may steer; the road itself is far narrower.</summary>
-    public const float SteeringReach = 50f;
+    /// <summary>How far to either side the runner may steer: beyond the road, not past the ends of the finish's triggers.</summary>
+    public const float SteeringReach = 6f;
 
     /// <summary>The numeric fields of <see cref="Parameters"/>, each with its bounds.</summary>
     public static readonly IReadOnlyDictionary<string, Bound> Table = new Dictionary<string, Bound>(StringComparer.Ordinal)
@@ -27,8 +27,8 @@ public static class ParameterBounds
         [nameof(Parameters.m_InterstitialCooldown)] = new(0, 86400),
         [nameof(Parameters.m_InterstitialStartLevel)] = new(0, LevelOrderRules.MaxLevels),
         [nameof(Parameters.m_RateUsCooldown)] = new(0, 86400),
-        // faster than this the runner passes the finish's triggers between two physics steps; slower never gets there
-        [nameof(Parameters.m_RunnerSpeed)] = new(1, 25),
+        // faster than this the runner passes the finish's triggers between two physics steps; slower crawls for minutes
+        [nameof(Parameters.m_RunnerSpeed)] = new(3, 25),
         [nameof(Parameters.m_RunnerHorizontalMoveSpeed)] = new(0, 1000),
         [nameof(Parameters.m_RunnerHorizontalSmoothing)] = new(0, 1),
         [nameof(Parameters.m_RunnerRotateSpeed)] = new(0, 1000),
