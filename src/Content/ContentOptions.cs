@@ -4,4 +4,7 @@ public sealed record ContentOptions
 {
     /// <summary>The remote configuration file; none uses "remote-config.json" in the data folder.</summary>
     public string? RemoteConfigPath { get; init; }
+
+    /// <summary>The folder of the authored data files; none uses the "Assets" folder beside the executable.</summary>
+    public string? AssetsFolder { get; init; }
 }

@@ -18,7 +18,7 @@ public static class GameContent
     public static void Register(EngineHost host, ContentOptions? options = null)
     {
         options ??= new ContentOptions();
-        GameAssets.Register(host);
+        GameAssets.Register(host, options.AssetsFolder);
         GameLayers.Register(host.Physics);
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);

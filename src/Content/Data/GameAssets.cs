@@ -1,9 +1,11 @@
 using System.Numerics;
+using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Sounds;
 using Fairway.Content.Ui;
 using Fairway.Engine;
 using Vantor.Core.Settings;
+using Vantor.Core.Data;
 using Vantor.Core.Utilities;
 using Vantor.Data;
 using Vantor.Data.Local;
@@ -14,16 +16,30 @@ namespace Fairway.Content.Data;
 /// <summary>The data assets of the game's resource folder.</summary>
 public static class GameAssets
 {
-    public static void Register(EngineHost host)
+    public static void Register(EngineHost host, string? assetsFolder = null)
     {
         const string folder = SingletonDataAsset<PlayerData>.ResourceFolder;
         host.Assets.Register(folder, LevelLoopStates.Build);
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
-        host.Assets.Register(folder, () => AuthoredAsset.Load<RemoteVariables>(host, "RemoteVariables"));
-        host.Assets.Register(folder, () => AuthoredAsset.Load<LocalVariables>(host, "LocalVariables"));
+        host.Assets.Register(folder, () => LoadRemoteVariables(host, assetsFolder));
+        host.Assets.Register(folder, () => LoadLocalVariables(host, assetsFolder));
         host.Assets.Register(folder, Haptics);
         host.Assets.Register(folder, () => UiBlocks(host));
     }
+
+    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null) =>
+        AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, BuiltInRemoteVariables);
+
+    public static LocalVariables LoadLocalVariables(EngineHost host, string? assetsFolder = null) =>
+        AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder);
+
+    /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the levels as they are numbered.</summary>
+    private static RemoteVariables BuiltInRemoteVariables() => new()
+    {
+        m_IncrementalData = new Vantor.Data.Remote.IncrementalData { m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)] },
+        m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] },
+        m_OutPuts = [.. new[] { RemoteVariables.ParametersKey, RemoteVariables.IncrementalKey, RemoteVariables.LevelOrderKey }.Select(static key => new RemoteOutPut { m_Key = key })],
+    };
 
     /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>
     private static HapticSettings Haptics() => new()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vantor.Core;
+using Vantor.Data;
 
 namespace Vantor.Sdk;
 
@@ -38,14 +39,15 @@ public sealed class RemoteConfig
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                texts[property.Name] = property.Value.ValueKind == JsonValueKind.String
-                    ? property.Value.GetString()!
-                    : property.Value.GetRawText();
+                var text = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
+                // a null or empty section says nothing: the key is as good as absent
+                if (property.Value.ValueKind == JsonValueKind.Null || string.IsNullOrWhiteSpace(text)) continue;
+                texts[property.Name] = text;
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Logger.LogWarning(PublisherSdk.Tag, $"{path}: cannot read the remote configuration ({e.Message}); the built-in values stay");
+            Logger.LogWarning(PublisherSdk.Tag, $"{path}: cannot read the remote configuration ({KeyProblem.OneLine(e.Message)}); the built-in values stay");
             texts.Clear();
         }
         return new RemoteConfig(path, texts);

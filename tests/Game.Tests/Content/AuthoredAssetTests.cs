@@ -1,4 +1,5 @@
 using Fairway.Content.Data;
+using Fairway.Content.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Data;
 
@@ -36,6 +37,7 @@ public class AuthoredAssetTests
     {
         using var host = TestHost.Create();
         host.MakeCurrent();
+        LevelScenes.Register(host);
         var problems = host.CaptureProblems();
         var remote = AuthoredAsset.Load<Vantor.Data.Remote.RemoteVariables>(host, "RemoteVariables");
         Assert.Empty(problems);

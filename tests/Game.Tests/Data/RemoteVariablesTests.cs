@@ -21,6 +21,7 @@ public class RemoteVariablesTests
         remote.m_IncrementalData.m_List =
         [
             new IncrementalProperty { m_Id = "Capacity", m_Values = [new() { m_Cost = 0, m_Value = 4f }, new() { m_Cost = 40, m_Value = 5f }] },
+            .. PropertyTableRules.Rules.Keys.Skip(1).Select(PropertyTableRules.StartingTable),
         ];
         return remote;
     }
@@ -28,6 +29,7 @@ public class RemoteVariablesTests
     private static RemoteVariables Initialized(EngineHost host, string? remoteConfig, RemoteVariables? remote = null)
     {
         remote ??= Authored();
+        foreach (var level in (string[])["A", "B", "C", "X", "Y"]) host.Scenes.Register(level, _ => { });
         GameAssets.Register(host, remote);
         if (remoteConfig is not null)
         {
@@ -76,10 +78,13 @@ public class RemoteVariablesTests
         var p = remote.m_Parameters;
         Assert.Equal((9.5f, true, new Vector2(-6f, 3f)), (p.m_RunnerSpeed, p.m_IsDebug, p.m_RunnerHorizontalLimits));
         Assert.Equal((30f, 2, 60), (p.m_SavePeriod, p.m_StartLoopLevel, p.m_TargetFrame));
-        var damage = Assert.Single(remote.m_IncrementalData.m_List);
-        Assert.Equal(("Damage", 0, 2.5f), (damage.m_Id, damage.m_CurrentValueIndex, damage.GetNextValue()!.m_Value));
+        var damage = remote.m_IncrementalData.m_List.Single(p => p.m_Id == "Damage");
+        Assert.Equal((0, 2.5f), (damage.m_CurrentValueIndex, damage.GetNextValue()!.m_Value));
+        Assert.Equal(5f, remote.m_IncrementalData.m_List.Single(p => p.m_Id == "Capacity").GetNextValue()!.m_Value);
         Assert.Equal(["A", "B", "C"], remote.m_LevelOrderData.m_LevelList);
-        Assert.Empty(problems);
+        // the tables a text lacks keep their authored rows, and the text is told off once for them
+        var lacking = Assert.Single(problems);
+        Assert.Contains("the key 'Incremental' lacks the tables 'Capacity', 'Evolve', 'Speed', 'Range', 'FireRate', 'Income', 'Money'", lacking);
     }
 
     [Theory]
@@ -94,8 +99,8 @@ public class RemoteVariablesTests
     }
 
     [Theory]
-    [InlineData("[]", "")]
     [InlineData("[\"X\",\"Y\"]", "X Y")]
+    [InlineData("[\"Y\",\"Y\",\"A\"]", "Y Y A")]
     public void A_remote_level_order_replaces_the_authored_list_whole(string list, string expected)
     {
         using var host = TestHost.Create();

@@ -3,6 +3,7 @@ using Fairway.Engine;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
+using Vantor.Data.Remote;
 using Vantor.LevelLoop;
 using Vantor.Managers;
 using Vantor.Core;
@@ -35,7 +36,9 @@ public class LevelLoopTests
             });
             foreach (var name in new[] { GameManager.UISceneName, "A", "B", "C" }) Host.Scenes.Register(name, _ => { });
             Host.Scenes.LoadSceneNow("Loader");
-            GameAssets.Register(Host, GameAssets.NewRemoteVariables("A", "B", "C"), states);
+            var remote = GameAssets.NewRemoteVariables("A", "B", "C");
+            remote.m_IncrementalData.m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)];
+            GameAssets.Register(Host, remote, states);
             foreach (var state in StateNames)
             {
                 Listen(state + "Start");

@@ -18,7 +18,7 @@ namespace Fairway.Game.Tests.Support;
 public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    private readonly bool ownsFolder;
+    private bool ownsFolder;
 
     private GameHarness(EngineHost host, bool ownsFolder)
     {
@@ -36,9 +36,11 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
     /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
-    public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null, params string[] openScenes)
+    /// <summary><paramref name="assetsFolder"/> stands for the shipped authored data files.</summary>
+    public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null,
+        string? assetsFolder = null, params string[] openScenes)
     {
-        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"));
+        var folder = dataFolder ?? NewDataFolder();
         Directory.CreateDirectory(folder);
         prepare?.Invoke(folder);
         var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
@@ -47,7 +49,7 @@ public sealed class GameHarness : IDisposable
         {
             if (level != Engine.Logging.LogLevel.Information) harness.Problems.Add(message);
         };
-        GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath });
+        GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath, AssetsFolder = assetsFolder });
         host.Scenes.LoadSceneNow(GameContent.LoaderScene);
         foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);
         return harness;
@@ -68,6 +70,23 @@ public sealed class GameHarness : IDisposable
     /// <summary>Boots with <paramref name="remoteConfig"/> as the data folder's remote configuration.</summary>
     public static GameHarness BootWithRemoteConfig(string remoteConfig, string? dataFolder = null) =>
         Boot(dataFolder: dataFolder, prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), remoteConfig));
+
+    /// <summary>
+    /// Boots with a copy of the shipped authored data files in the data folder's "Assets", each of them as
+    /// <paramref name="author"/> rewrites it (file name, text → new text).
+    /// </summary>
+    public static GameHarness BootWithAuthoredFiles(Func<string, string, string> author)
+    {
+        var folder = NewDataFolder();
+        var assets = Directory.CreateDirectory(Path.Combine(folder, "Assets")).FullName;
+        foreach (var file in Directory.GetFiles(Fairway.Content.Data.AuthoredAsset.Folder, "*.json"))
+            File.WriteAllText(Path.Combine(assets, Path.GetFileName(file)), author(Path.GetFileName(file), File.ReadAllText(file)));
+        var game = Boot(dataFolder: folder, assetsFolder: assets);
+        game.ownsFolder = true;
+        return game;
+    }
+
+    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "fairway-harness", Guid.NewGuid().ToString("N"));
 
     public void Step(int frames = 1)
     {

@@ -7,12 +7,11 @@ using Vantor.Sdk;
 namespace Vantor.Data.Remote;
 
 /// <summary>The tuning, the property tables and the level order, from the remote configuration over the authored values.</summary>
-public class RemoteVariables : SingletonDataAsset<RemoteVariables>
+public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsset<RemoteVariables>
 {
     public const string ParametersKey = "Parameters";
     public const string IncrementalKey = "Incremental";
     public const string LevelOrderKey = "LevelOrder";
-    private const string Tag = "RemoteVariables";
 
     public bool m_IsReady;
     public bool m_UseRemote = true;
@@ -54,46 +53,42 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>
 
     /// <summary>
     /// Parses the received texts. Keys a text lacks keep their authored values; a text that does not parse
-    /// keeps the whole authored record and is reported once.
+    /// keeps the whole authored record, and a value the game cannot take keeps its authored one, each reported once.
     /// </summary>
     public void JsonToData()
     {
-        m_Parameters = Parse(ParametersKey, m_Parameters);
-        m_IncrementalData = Parse(IncrementalKey, m_IncrementalData);
-        m_LevelOrderData = Parse(LevelOrderKey, m_LevelOrderData);
+        var check = new RemoteRecordCheck(PublisherSdk.Exists() ? PublisherSdk.Instance!.RemoteConfigPath : "the remote configuration", "authored");
+        m_Parameters = check.Parameters(Parse(check, ParametersKey, m_Parameters), m_Parameters, ParametersKey);
+        m_IncrementalData = check.Tables(Parse(check, IncrementalKey, m_IncrementalData), m_IncrementalData, IncrementalKey);
+        m_LevelOrderData = check.LevelOrder(Parse(check, LevelOrderKey, m_LevelOrderData), m_LevelOrderData, LevelOrderKey);
     }
 
-    private T Parse<T>(string key, T authored) where T : RemoteData
+    /// <summary>The authored file laid over the built-in records: each of its keys is held to the same rules as a remote one.</summary>
+    public void Check(string source, RemoteVariables builtIn)
+    {
+        var check = new RemoteRecordCheck(source, "built-in");
+        m_Parameters = check.Parameters(m_Parameters, builtIn.m_Parameters, nameof(m_Parameters));
+        m_IncrementalData = check.Tables(m_IncrementalData, builtIn.m_IncrementalData, nameof(m_IncrementalData));
+        m_LevelOrderData = check.LevelOrder(m_LevelOrderData, builtIn.m_LevelOrderData, nameof(m_LevelOrderData));
+        m_OutPuts = check.Outputs(m_OutPuts, builtIn.m_OutPuts, nameof(m_OutPuts));
+    }
+
+    private T Parse<T>(RemoteRecordCheck check, string key, T authored) where T : RemoteData
     {
         var text = GetOutPut(key);
         if (string.IsNullOrWhiteSpace(text))
         {
-            Logger.LogWarning(Tag, $"no text for the key '{key}'; the built-in values stay");
+            Logger.LogWarning(RemoteRecordCheck.Tag, $"no text for the key '{key}'; {RemoteRecordCheck.BuiltInStays}");
             return authored;
         }
         try
         {
-            var record = GameJson.Overlay(authored, text);
-            return Validate(record) is { } problem ? Reject(key, problem, authored) : record;
+            return GameJson.Overlay(authored, text);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            return Reject(key, e.Message, authored);
+            check.Warn(key, $"does not parse ({e.Message})", RemoteRecordCheck.BuiltInStays);
+            return authored;
         }
     }
-
-    private T Reject<T>(string key, string problem, T authored)
-    {
-        var source = PublisherSdk.Exists() ? PublisherSdk.Instance!.RemoteConfigPath : "the remote configuration";
-        Logger.LogWarning(Tag, $"{source}: the key '{key}' does not parse ({problem}); the built-in values stay");
-        return authored;
-    }
-
-    private static string? Validate(RemoteData record) => record switch
-    {
-        LevelOrderData order when order.m_LevelList is null || order.m_LevelList.Contains(null!) => "m_LevelList must be a list of scene names",
-        IncrementalData data when data.m_List is null || data.m_List.Exists(static p => p is null || p.m_Id is null || p.m_Values is null || p.m_Values.Contains(null!)) =>
-            "every property needs an m_Id and m_Values without empty rows",
-        _ => null,
-    };
 }
