@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fairway.Engine.Feedbacks;
 using Fairway.Engine.UI;
 
-namespace Fairway.Content.Ui;
+namespace Fairway.Engine.Feedbacks;
 
 /// <summary>Plays a canvas particle emitter: the confetti of a screen that shows.</summary>
 public sealed class EmitterBurstFeedback : Feedback
