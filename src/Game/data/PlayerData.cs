@@ -122,7 +122,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         SaveData();
     }
 
-    private static int LevelNumber => GameManager.m_CurrentLevelIndex + 1;
+    private int LevelNumber => m_Data.m_CurrentLevelIndex + 1;
 
     private static long Negated(long amount) => amount == long.MinValue ? long.MaxValue : -amount;
 
