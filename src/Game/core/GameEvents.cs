@@ -20,6 +20,7 @@ public static class GameEvents
     public const string LevelFail = "LevelFail";
 
     public const string LevelClearStart = LevelClear + Start;
+    public const string LevelSetupStart = LevelSetup + Start;
     public const string LevelSetupEnd = LevelSetup + End;
     public const string WaitTapToPlayStart = WaitTapToPlay + Start;
     public const string WaitTapToPlayEnd = WaitTapToPlay + End;

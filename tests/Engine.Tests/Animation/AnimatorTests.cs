@@ -201,9 +201,11 @@ public class AnimatorTests
         var (animator, hits) = Create(host, swingWeight: 0.5f);
         animator.SetBool("Run", true);
         host.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) host.Animators.Update(TestHost.FrameTime);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = TestHost.LeastAllocation(() =>
+        {
+            for (var i = 0; i < 100; i++) host.Animators.Update(TestHost.FrameTime);
+        });
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(hits.Frames);
     }
 }

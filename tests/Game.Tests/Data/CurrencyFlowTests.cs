@@ -5,6 +5,7 @@ using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.LevelLoop;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Data;
 
@@ -54,7 +55,7 @@ public class CurrencyFlowTests
         var player = Player(host);
         var start = new SceneObject("Tower");
         var heard = new List<Dictionary<string, object>>();
-        EventManager.StartListening("OnCollectMoney", heard.Add);
+        EventManager.StartListening(GameEvents.OnCollectMoney, heard.Add);
 
         player.IncreaseInGameCoin(50, "obstacle_tower_hexagon", true, start);
 
@@ -79,7 +80,7 @@ public class CurrencyFlowTests
         using var host = TestHost.Create();
         var player = Player(host);
         var heard = new List<Dictionary<string, object>>();
-        EventManager.StartListening("OnCollectMoney", heard.Add);
+        EventManager.StartListening(GameEvents.OnCollectMoney, heard.Add);
 
         player.IncreaseInGameCoin(7, "", false, null);
 

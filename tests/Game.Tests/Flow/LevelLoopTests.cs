@@ -79,7 +79,7 @@ public class LevelLoopTests
         using var run = new Run();
         var problems = run.Host.CaptureProblems();
         // the level manager pays the level's income on this event
-        EventManager.StartListening("LevelCompleteStart", _ => PlayerData.Instance!.IncreaseInGameCoin(30, "income", false, null));
+        EventManager.StartListening(GameEvents.LevelCompleteStart, _ => PlayerData.Instance!.IncreaseInGameCoin(30, "income", false, null));
 
         run.Until(GameManager.State.WaitingTapToPlay);
         Assert.Equal(["Loader", GameManager.UISceneName, "A"], run.LoadedScenes());

@@ -143,8 +143,8 @@ public class LevelFlowTests
     }
 
     [Theory]
-    [InlineData("LevelSetupStart")]
-    [InlineData("PlayStart")]
+    [InlineData(GameEvents.LevelSetupStart)]
+    [InlineData(GameEvents.PlayStart)]
     public void A_listener_failing_on_a_level_state_is_reported_once_and_the_level_loop_still_reaches_play(string eventName)
     {
         using var game = GameHarness.Boot();

@@ -1,6 +1,7 @@
 using Vantor.Game;
 using Vantor.Managers;
 using static Vantor.Game.Runner;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.RunnerMovement;
 
@@ -17,14 +18,14 @@ public sealed class RunnerEventTests : IDisposable
     public void Play_start_runs_at_the_remote_speed_and_play_end_stops_idle_even_in_the_finish()
     {
         runner.Tuning.m_RunnerSpeed = 9f;
-        Send("PlayStart");
+        Send(GameEvents.PlayStart);
         Assert.Equal(9f, runner.Follower.Speed);
         Assert.Equal(AnimationState.Running, runner.Runner.m_AnimState);
         Assert.True(runner.Runner.m_MovementSystem!.m_Active);
 
-        Send("OnFinish");
+        Send(GameEvents.OnFinish);
         Assert.Equal(State.Finish, runner.Runner.m_State);
-        Send("PlayEnd");
+        Send(GameEvents.PlayEnd);
         Assert.Equal(0f, runner.Follower.Speed);
         Assert.Equal(AnimationState.Idle, runner.Runner.m_AnimState);
         Assert.Equal(State.Finish, runner.Runner.m_State);
@@ -33,14 +34,14 @@ public sealed class RunnerEventTests : IDisposable
     [Fact]
     public void A_simulation_stops_the_run_and_its_exit_starts_it_even_without_an_entry()
     {
-        Send("SimulationExit");
+        Send(GameEvents.SimulationExit);
         Assert.Equal(7.5f, runner.Follower.Speed);
         Assert.Equal(State.Shooter, runner.Runner.m_State);
 
-        Send("SimulationEnter");
+        Send(GameEvents.SimulationEnter);
         Assert.Equal(0f, runner.Follower.Speed);
         Assert.Equal(State.Simulation, runner.Runner.m_State);
-        Send("SimulationExit");
+        Send(GameEvents.SimulationExit);
         Assert.Equal(State.Shooter, runner.Runner.m_State);
         Assert.True(runner.Runner.m_MovementSystem!.m_Active);
     }
@@ -49,13 +50,13 @@ public sealed class RunnerEventTests : IDisposable
     public void A_disabled_runner_hears_nothing_and_enabling_it_again_starts_it_as_a_shooter()
     {
         runner.Runner.Enabled = false;
-        Send("PlayStart");
+        Send(GameEvents.PlayStart);
         Assert.Equal(0f, runner.Follower.Speed);
 
         runner.Runner.SetState(State.Simulation);
         runner.Runner.Enabled = true;
         Assert.Equal(State.Shooter, runner.Runner.m_State);
-        Send("PlayStart");
+        Send(GameEvents.PlayStart);
         Assert.Equal(7.5f, runner.Follower.Speed);
     }
 

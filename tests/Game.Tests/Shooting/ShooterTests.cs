@@ -139,7 +139,7 @@ public class ShooterTests
         var (_, golfer) = AuthoredRunner(rig);
         var (set, evolved) = ShootingRig.CountingSet("Evolve");
         golfer.m_EvolveFeedbacks = set;
-        EventManager.TriggerEvent("LevelSetupEnd", []);
+        EventManager.TriggerEvent(GameEvents.LevelSetupEnd, []);
 
         Assert.Equal((2, 3), (golfer.currentIndex, golfer.nextIndex));
         var third = golfer.m_PlayerEvolveList[2].m_Material;
@@ -166,8 +166,8 @@ public class ShooterTests
         var (set, shots) = ShootingRig.CountingSet("Shots");
         shooter.m_ShootFeedback = set;
         rig.Frames(1);
-        EventManager.TriggerEvent("LevelSetupEnd", []);
-        EventManager.TriggerEvent("PlayStart", []);
+        EventManager.TriggerEvent(GameEvents.LevelSetupEnd, []);
+        EventManager.TriggerEvent(GameEvents.PlayStart, []);
         rig.Frames(240);
         // right after a swing's shots, before the first of its balls ends its hops
         var played = shots.Plays;

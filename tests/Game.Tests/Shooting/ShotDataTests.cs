@@ -2,6 +2,7 @@ using Fairway.Content.Templates;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Shooting;
 
@@ -33,7 +34,7 @@ public class ShotDataTests
         rig.SetValue("Range", 35f);
         var runner = rig.Host.Templates.Instantiate(new Template(RunnerTemplate.Name, RunnerTemplate.Build)).GetBehaviour<Runner>()!;
         var shots = runner.m_RunnerShooterController!;
-        EventManager.TriggerEvent("LevelSetupEnd", new Dictionary<string, object>());
+        EventManager.TriggerEvent(GameEvents.LevelSetupEnd, new Dictionary<string, object>());
         Assert.Equal(35f, shots.m_ShootData.m_Range);
         rig.Frames(1);
         var wall = SceneObject.FindAll<RangeWall>()[0];

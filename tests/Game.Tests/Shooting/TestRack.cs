@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.Shooting;
 
@@ -33,7 +34,7 @@ internal sealed class TestRack : IDisposable
 
     public bool[] SlotsOn(int magazine) => Slots(magazine).ConvertAll(s => s.SceneObject.ActiveSelf).ToArray();
 
-    public void Setup() => Vantor.Managers.EventManager.TriggerEvent("LevelSetupEnd", []);
+    public void Setup() => Vantor.Managers.EventManager.TriggerEvent(GameEvents.LevelSetupEnd, []);
 
     public void Dispose() => Rig.Dispose();
 }

@@ -5,6 +5,7 @@ using Fairway.Engine.UI;
 using Fairway.Game.Tests.Support;
 using Vantor.Managers;
 using Vantor.UI;
+using Vantor.Core;
 
 namespace Fairway.Game.Tests.UI;
 
@@ -69,11 +70,11 @@ public class ScreenBaseTests
         host.MakeCurrent();
         var (screen, show, _) = Screen(host);
         host.Frames(1);
-        EventManager.TriggerEvent("LevelFailStart", []);
+        EventManager.TriggerEvent(GameEvents.LevelFailStart, []);
         Assert.Equal(FailedScreen.State.Shown, screen.m_State);
-        EventManager.TriggerEvent("LevelFailEnd", []);
+        EventManager.TriggerEvent(GameEvents.LevelFailEnd, []);
         screen.Enabled = false;
-        EventManager.TriggerEvent("LevelFailStart", []);
+        EventManager.TriggerEvent(GameEvents.LevelFailStart, []);
         Assert.Equal((FailedScreen.State.Hidden, 1), (screen.m_State, show.Plays));
     }
 }
