@@ -1,8 +1,10 @@
 using System.Numerics;
 using Fairway.Content.Gallery;
 using Fairway.Content.Models;
+using Fairway.Content.Sounds;
 using Fairway.Engine;
 using Fairway.Engine.Cameras;
+using Fairway.Engine.Gallery;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
@@ -25,6 +27,7 @@ public static class GallerySceneBuilder
 
         AddCameraAndLight();
         var director = new SceneObject("Gallery").AddBehaviour<GalleryDirector>();
+        director.Chime = GameSounds.Gate;
         AddGround();
         AddPrimitives(director);
         AddGate(new Vector3(0, 0, 14f));

@@ -3,6 +3,7 @@ using Fairway.Content.Gallery;
 using Fairway.Content.Models;
 using Fairway.Engine.Rendering;
 using Fairway.Game.Tests.Support;
+using Fairway.Engine.Gallery;
 
 namespace Fairway.Game.Tests.Content;
 

@@ -1,10 +1,10 @@
 using Fairway.Engine.Input;
 using Fairway.Engine.Scenes;
 
-namespace Fairway.Content.Gallery;
+namespace Fairway.Engine.Gallery;
 
 /// <summary>
-/// Turns the gallery's UI page over the 3-D view on and off: Tab at any time, and on its own every
+/// Turns the look-book's UI page over the 3-D view on and off: Tab at any time, and on its own every
 /// <see cref="PagePeriod"/> seconds, so a timed screenshot can catch either page.
 /// </summary>
 public sealed class GalleryPages : Behaviour
@@ -15,7 +15,7 @@ public sealed class GalleryPages : Behaviour
 
     public SceneObject? UiPage { get; set; }
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         if (UiPage is null) return;
         time += Host.Clock.DeltaTime;

@@ -1,15 +1,15 @@
 using System.Numerics;
-using Fairway.Content.Sounds;
+using Fairway.Engine.Audio;
 using Fairway.Engine.Cameras;
 using Fairway.Engine.Haptics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 
-namespace Fairway.Content.Gallery;
+namespace Fairway.Engine.Gallery;
 
 /// <summary>
-/// Keeps the gallery moving: turns the show pieces, opens and shuts the crate through its morph weight, runs the
-/// fill bar, and every few seconds hands the view to the other camera rig with a chime and a light shake.
+/// Keeps the renderer's look-book moving: turns the show pieces, opens and shuts the crate through its morph weight,
+/// runs the fill bar, and every few seconds hands the view to the other camera rig with a chime and a light shake.
 /// </summary>
 public sealed class GalleryDirector : Behaviour
 {
@@ -25,12 +25,13 @@ public sealed class GalleryDirector : Behaviour
     public CameraRig? Closeup { get; set; }
     public MeshRenderer? Crate { get; set; }
     public MeshRenderer? Bar { get; set; }
+    public AudioClip? Chime { get; set; }
     /// <summary>The mesh-local x of the bar's empty and full ends, between which its "_Percent" runs.</summary>
     public Vector2 BarRange { get; set; } = new(-0.5f, 0.5f);
 
     public void AddSpinner(Transform piece) => spinners.Add(piece);
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var dt = Host.Clock.DeltaTime;
         time += dt;
@@ -46,7 +47,7 @@ public sealed class GalleryDirector : Behaviour
         nextSwitch += SwitchPeriod;
         if (Overview is null || Closeup is null) return;
         (Overview.Priority, Closeup.Priority) = (Closeup.Priority, Overview.Priority);
-        Host.Audio.Events.Play(GameSounds.Gate, volume: 0.6f);
+        if (Chime is not null) Host.Audio.Events.Play(Chime, volume: 0.6f);
         Host.Haptics.Play(HapticPattern.Light);
     }
 }
