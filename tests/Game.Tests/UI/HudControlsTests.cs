@@ -54,6 +54,26 @@ public class HudControlsTests
         Assert.Equal(balance.ToString(), bar.m_CurrencyText!.Text);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0L, 2000L)]
+    [InlineData(0.2f, 0L, 10L)]
+    [InlineData(0.05f, 0L, 7L)]
+    [InlineData(0.1f, 1997L, 2000L)]
+    [InlineData(0.2f, 5000L, 2000L)]
+    [InlineData(1f, 0L, 123456L)]
+    [InlineData(0.01f, 0L, 3L)]
+    public void An_automatic_bar_lands_exactly_on_the_balance_at_any_factor(float speed, long shown, long balance)
+    {
+        using var host = TestHost.Create();
+        var data = Data(host);
+        var bar = Bar(autoUpdate: true, speed: speed);
+        bar.Currency = shown;
+        data.m_Data.m_Currencies.m_Coin.m_Value = balance;
+        host.Frames(400);
+        Assert.Equal(balance, bar.Currency);
+        Assert.Equal(balance.ToString(), bar.m_CurrencyText!.Text);
+    }
+
     [Fact]
     public void A_bar_of_the_level_purse_follows_the_in_game_coins_and_a_fixed_one_is_written_once_when_enabled()
     {

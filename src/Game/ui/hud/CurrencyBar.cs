@@ -34,9 +34,17 @@ public class CurrencyBar : Behaviour
         float c = Currency;
         var k = Math.Clamp(m_IncreaseSpeed, 0f, 1f);
         var v = c > a ? c + (a - c) * k : c + (a + 1f - c) * k;
-        Currency = (long)v;
+        Currency = Landing((long)v, Currency, Source());
         SetCurrencyText(Currency);
     }
+
+    /// <summary>
+    /// A rising count moves at least one coin a frame and never past the balance, and a count on the balance stays:
+    /// with a small factor the eased step falls under one coin short of the balance and, cut to a whole number, would
+    /// stay there for ever; with a factor of 1 the rising step's extra coin would overshoot and swing back each frame.
+    /// </summary>
+    public static long Landing(long eased, long shown, long balance) =>
+        shown < balance ? Math.Min(balance, Math.Max(eased, shown + 1)) : shown == balance ? balance : eased;
 
     protected override void OnDisabled() => m_ShowFeedback?.ResetFeedbacks();
 
