@@ -126,12 +126,13 @@ public class Runner : Behaviour
 
     public void ChangeAnimation(AnimationState _animState) => m_AnimState = _animState;
 
-    /// <summary>An obstacle's knock-back: a second of running backwards under the default jump, while playing only.</summary>
+    /// <summary>An obstacle's knock-back: a second of running backwards under the default jump, not shooting, while playing only.</summary>
     public void JumpBack()
     {
         if (GameManager.Instance?.m_State != GameManager.State.Playing) return;
         m_SplineController!.Direction = SplineDirection.Backward;
         m_JumpSystem!.Jump();
+        if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = false;
         Utilities.DelayedCall(JumpBackSeconds, endJumpBack);
     }
 
@@ -174,6 +175,7 @@ public class Runner : Behaviour
 
     private void EndJumpBack()
     {
+        if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = true;
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Forward;
     }
 }

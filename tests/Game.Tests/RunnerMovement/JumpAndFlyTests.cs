@@ -110,8 +110,10 @@ public sealed class JumpAndFlyTests : IDisposable
     public void Outside_play_the_knock_back_does_nothing()
     {
         runner.Game.m_State = GameManager.State.WaitingPlayerAct;
+        runner.Runner.m_RunnerShooterController!.m_AllowShoot = true;
         runner.Runner.JumpBack();
         runner.Frames(10);
+        Assert.True(runner.Runner.m_RunnerShooterController.m_AllowShoot);
         Assert.Equal(SplineDirection.Forward, runner.Follower.Direction);
         Assert.Equal(0f, runner.Height);
         Assert.Equal(AnimationState.Running, runner.Runner.m_AnimState);
@@ -123,9 +125,12 @@ public sealed class JumpAndFlyTests : IDisposable
         runner.Game.m_State = GameManager.State.Playing;
         runner.Frames(60);
         var start = runner.Follower.Distance;
+        var shots = runner.Runner.m_RunnerShooterController!;
+        shots.m_AllowShoot = true;
         runner.Runner.JumpBack();
         Assert.Equal(SplineDirection.Backward, runner.Follower.Direction);
         Assert.Equal(AnimationState.Jumping, runner.Runner.m_AnimState);
+        Assert.False(shots.m_AllowShoot);
         runner.Frames(30);
         Assert.True(runner.Height > 1f);
         Assert.True(runner.Follower.Distance < start);
@@ -134,6 +139,7 @@ public sealed class JumpAndFlyTests : IDisposable
         // while the second jump is not over yet
         runner.Runner.JumpBack();
         Assert.Equal(0.5f, SecondsUntil(() => runner.Follower.Direction == SplineDirection.Forward), 1);
+        Assert.True(shots.m_AllowShoot);
         Assert.Equal(start - 7.5f, runner.Follower.Distance, 0);
         Assert.Equal(7.5f, runner.Follower.Speed);
         Assert.InRange(SecondsUntil(() => runner.Runner.m_AnimState == AnimationState.Landing), 0f, 0.2f);
