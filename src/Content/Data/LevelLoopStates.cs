@@ -13,7 +13,8 @@ public static class LevelLoopStates
     {
         var clear = NewState(GameEvents.LevelClear, new ActionLevelClear());
         var setup = NewState(GameEvents.LevelSetup, new ActionLevelSetup());
-        var tap = NewState(GameEvents.WaitTapToPlay, new ActionWaitTapToPlay());
+        // before every level, so upgrades can be bought between levels
+        var tap = NewState(GameEvents.WaitTapToPlay, new ActionWaitTapToPlay { m_IsActiveEveryLoop = true });
         var wait = NewState(GameEvents.WaitPlayerAct, new ActionWaitPlayerAct { m_IsActive = true });
         var play = NewState(GameEvents.Play, new ActionPlay());
         var complete = NewState(GameEvents.LevelComplete, new ActionLevelComplete());

@@ -6,6 +6,7 @@ using Fairway.App;
 namespace Fairway.Game.Tests.App;
 
 /// <summary>Runs the built game as its own process, as a player would start it.</summary>
+[Collection(WindowCollection.Name)]
 public class AppProcessTests
 {
     private static readonly string AppDll = Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll");

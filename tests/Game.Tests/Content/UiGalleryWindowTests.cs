@@ -4,6 +4,7 @@ using Fairway.Game.Tests.Support;
 namespace Fairway.Game.Tests.Content;
 
 /// <summary>Runs the ui-gallery in the window under Xvfb and reads back what the canvas drew.</summary>
+[Collection(WindowCollection.Name)]
 public class UiGalleryWindowTests
 {
     [SkippableTheory]

@@ -39,6 +39,8 @@ public class LevelLoopTests
             var remote = GameAssets.NewRemoteVariables("A", "B", "C");
             remote.m_IncrementalData.m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)];
             GameAssets.Register(Host, remote, states);
+            // the loop's own rule: tap to play opens a run only (the authored chain shows it before every level)
+            TapToPlay.m_IsActiveEveryLoop = false;
             foreach (var state in StateNames)
             {
                 Listen(state + "Start");

@@ -111,7 +111,7 @@ public class EconomyFlowTests
         game.Step(30);
         Assert.False(game.Object(Meter + "/Container").ActiveInHierarchy);
         game.Click("CompletedScreen/Canvas/Panel/NextBtn");
-        game.RunUntil(() => GameManager.m_CurrentLevelIndex == 1 && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
+        game.RunUntil(() => GameManager.m_CurrentLevelIndex == 1 && State(game) == GameManager.State.WaitingTapToPlay, "the next level, on tap-to-play");
     }
 
     [Fact]

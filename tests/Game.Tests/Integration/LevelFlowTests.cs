@@ -55,13 +55,13 @@ public class LevelFlowTests
         ReadOnlySpan<long> levelMoney = [150, 160, 180];
         for (var level = 0; level < 3; level++)
         {
-            PlayToTheGameScreen(game, tapToPlay: level == 0);
+            PlayToTheGameScreen(game, tapToPlay: true);
             Assert.Equal($"Level {level + 1}", game.Object("GameScreen/Canvas/LevelBar/Text").GetBehaviour<TextLabel>()!.Text);
             game.Click(AddCoins);
             game.Click(Complete);
             game.RunUntil(() => Shown(game, "CompletedScreen"), "the completed screen");
             CollectReward(game);
-            game.RunUntil(() => GameManager.m_CurrentLevelIndex == level + 1 && Shown(game, "SplashScreen") == false && State(game) == GameManager.State.WaitingPlayerAct, "the next level");
+            game.RunUntil(() => GameManager.m_CurrentLevelIndex == level + 1 && Shown(game, "SplashScreen") == false && State(game) == GameManager.State.WaitingTapToPlay, "the next level");
 
             // nothing collected on a track without pick-ups: the income is raised to half the level's money
             balance += 10 + levelMoney[level] / 2;
@@ -83,7 +83,7 @@ public class LevelFlowTests
         game.RunUntil(() => Shown(game, "FailedScreen"), "the failed screen");
         Assert.False(Shown(game, "CompletedScreen"));
         game.Click(Restart);
-        PlayToTheGameScreen(game, tapToPlay: false);
+        PlayToTheGameScreen(game, tapToPlay: true);
         Assert.Equal(0, GameManager.m_CurrentLevelIndex);
         Assert.Equal(0, PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value);
         Assert.Equal(0, PlayerData.Instance.m_Data.m_InGameCurrencies.m_Coin.m_Value);

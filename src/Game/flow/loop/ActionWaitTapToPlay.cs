@@ -9,7 +9,6 @@ namespace Vantor.LevelLoop;
 /// <summary>Waits for the tap-to-play button; by default only the first level of a run shows it.</summary>
 public class ActionWaitTapToPlay : StateAction
 {
-
     public bool m_IsActiveEveryLoop;
     public bool m_IsTapToPlayPassed;
 
