@@ -46,7 +46,6 @@ public static class UiPalette
     public static readonly Color UpgradePower = Palette.GateNegative;
     public static readonly Color UpgradeSwing = Color.FromHex("FF9F1C");
     public static readonly Color UpgradeRange = Palette.Orange;
-    public static readonly Color UpgradeSpeed = Palette.Teal;
     public static readonly Color UpgradeEvolve = Palette.Purple;
     public static readonly Color UpgradeIncome = Palette.GoldRim;
 

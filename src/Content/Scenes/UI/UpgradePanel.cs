@@ -10,8 +10,9 @@ using Vantor.UI;
 namespace Fairway.Content.Scenes.UI;
 
 /// <summary>
-/// The upgrade cards of the tap-to-play screen, one per property that coins buy: a coloured title, the level,
-/// the value the next level brings and a price strip that is green when affordable, grey when not, gold at the top.
+/// The upgrade cards of the tap-to-play screen, one per property that coins buy and the player sees change: a
+/// coloured title, the level, the value the next level brings and a price strip that is green when affordable, grey
+/// when not, gold at the top. The fire rate is not sold: only the weapon layer reads it.
 /// </summary>
 public static class UpgradePanel
 {
@@ -22,9 +23,9 @@ public static class UpgradePanel
     [
         ("Capacity", "BALLS", UiPalette.UpgradeBalls),
         ("Damage", "POWER", UiPalette.UpgradePower),
-        ("FireRate", "SWING", UiPalette.UpgradeSwing),
+        // the swing's pace: faster swings, more balls in the air
+        ("Speed", "SWING", UiPalette.UpgradeSwing),
         ("Range", "RANGE", UiPalette.UpgradeRange),
-        ("Speed", "SPEED", UiPalette.UpgradeSpeed),
         ("Evolve", "EVOLVE", UiPalette.UpgradeEvolve),
         ("Income", "INCOME", UiPalette.UpgradeIncome),
     ];
