@@ -6,6 +6,7 @@ using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.UI;
 
 /// <summary>
 /// The golfer's body: drives his animator (the run, the swing's pace, the last shot) and shows his evolution level
@@ -105,7 +106,12 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
         m_EvolveValue = evolve;
         var n = m_PlayerEvolveList.Count;
         if (n == 0) return;
-        SetVisual((int)MathF.Truncate(evolve / n * EvolveLevels));
+        var level = (int)MathF.Truncate(evolve / n * EvolveLevels);
+        // the bar of the screen that is up follows the value
+        var state = GameManager.Instance?.m_State;
+        if (state == GameManager.State.WaitingTapToPlay && TapToPlayScreen.Instance?.m_EvolveSlider is { } waiting) waiting.m_EvolveValue = evolve;
+        else if (state == GameManager.State.Playing && GameScreen.Instance?.m_EvolveSlider is { } playing) playing.m_EvolveValue = evolve;
+        SetVisual(level);
     }
 
     private void SetVisual(int index)
@@ -115,9 +121,18 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
         nextIndex = Math.Clamp(index + 1, 0, last);
         if (m_PlayerEvolveList[currentIndex].m_Material is { } material)
             foreach (var part in m_GolfPlayerMesh) part.SharedMaterial = material;
-        if (currentIndex == lastCurrentIndex) return;
-        lastCurrentIndex = currentIndex;
-        Logger.Log(SceneObject.Name, "Evolve player");
-        m_EvolveFeedbacks?.PlayFeedbacks();
+        if (currentIndex != lastCurrentIndex)
+        {
+            lastCurrentIndex = currentIndex;
+            Logger.Log(SceneObject.Name, "Evolve player");
+            m_EvolveFeedbacks?.PlayFeedbacks();
+        }
+        var current = Look(currentIndex);
+        var next = Look(nextIndex);
+        TapToPlayScreen.Instance?.m_EvolveSlider?.EvolveSetup(current, currentIndex, next, nextIndex);
+        GameScreen.Instance?.m_EvolveSlider?.EvolveSetup(current, currentIndex, next, nextIndex);
     }
+
+    /// <summary>The colour a level's badge wears: its shirt's.</summary>
+    private Color Look(int index) => m_PlayerEvolveList[index].m_Material?.Color ?? Color.White;
 }

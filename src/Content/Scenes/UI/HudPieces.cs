@@ -20,6 +20,30 @@ public static class HudPieces
         return bar;
     }
 
+    /// <summary>
+    /// The evolution bar under the level label: the golfer's current level badge, the bar of his progress, the next
+    /// level's badge; each badge wears its level's shirt colour.
+    /// </summary>
+    public static EvolveSlider EvolveBar(Transform parent)
+    {
+        var pill = UiKit.Panel("EvolveSlider", parent, new Vector2(600f, 96f)).At(Anchors.TopCentre, y: -196f);
+        pill.CornerRadius = 48f;
+        var bar = pill.SceneObject.AddBehaviour<EvolveSlider>();
+        bar.m_Slider = UiKit.Meter("Slider", pill.Transform, new Vector2(380f, 30f), UiPalette.Secondary).At(Anchors.Centre);
+        (bar.m_CurrentIcon, bar.m_CurrentText) = Badge(pill.Transform, "Current", Anchors.MiddleLeft, 10f);
+        (bar.m_NextIcon, bar.m_NextText) = Badge(pill.Transform, "Next", Anchors.MiddleRight, -10f);
+        return bar;
+    }
+
+    private static (Image Icon, TextLabel Text) Badge(Transform pill, string name, Vector2 side, float x)
+    {
+        var icon = UiKit.Circle(name + "Icon", pill, UiPalette.Card, 84f).At(side, x);
+        icon.OutlineWidth = 5f;
+        icon.OutlineColor = UiPalette.Text;
+        var text = UiKit.FillLabel(name + "Text", icon.Transform, "Lv.1", 28f, UiPalette.Text);
+        return (icon, text);
+    }
+
     /// <summary>A coin pill in the top right corner; its coin is where flying coins land.</summary>
     public static CoinPillParts CoinPill(Transform parent, PlayerDataType source)
     {

@@ -51,6 +51,7 @@ public static class UISceneBuilder
         // a tap anywhere but on a card or a control starts the run: the whole screen, drawn first, is the button
         WholeScreenButton(canvas).Clicked += screen.OnClickPlayBtn;
         HudPieces.LevelPill(canvas);
+        screen.m_EvolveSlider = HudPieces.EvolveBar(canvas);
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         SettingsPieces.SettingsBar(canvas);
         var prompt = TapPrompt(canvas);
@@ -104,8 +105,9 @@ public static class UISceneBuilder
     {
         var (screen, canvas) = ScreenShell.Create<GameScreen>("GameScreen", SortOrders.Screens);
         HudPieces.LevelPill(canvas);
+        screen.m_EvolveSlider = HudPieces.EvolveBar(canvas);
         var coin = HudPieces.CoinPill(canvas, PlayerDataType.TempData).Coin.Transform;
-        var debug = UiKit.Rect("Debug", canvas, new Vector2(260f, 4 * 90f + 3 * 16f)).At(Anchors.TopLeft, 30f, -220f);
+        var debug = UiKit.Rect("Debug", canvas, new Vector2(260f, 4 * 90f + 3 * 16f)).At(Anchors.TopLeft, 30f, -320f);
         var column = debug.SceneObject.AddBehaviour<VerticalLayout>();
         column.Spacing = 16f;
         column.StretchChildren = true;

@@ -17,7 +17,7 @@ public class GameScreen : Screen<GameScreen>
 
     public new Canvas? m_Canvas;
     public UiParticleEmitter? m_MoneyParticle;
-    public Slider? m_EvolveSlider;
+    public EvolveSlider? m_EvolveSlider;
     public Template? m_RefParticle;
     public Transform? m_FxTarget;
     public Transform? m_ParticlesContainer;

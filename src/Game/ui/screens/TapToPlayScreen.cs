@@ -13,7 +13,7 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
 {
     public const string TappedEvent = "btn_taptoplay_tapped";
 
-    public Slider? m_EvolveSlider;
+    public EvolveSlider? m_EvolveSlider;
     public SceneObject? m_IncrementalPanel;
 
     protected override string ShowEventName => GameEvents.WaitTapToPlayStart;
