@@ -43,7 +43,9 @@ public class AuthoredAssetTests
         Assert.Empty(problems);
         string[] ids = ["Capacity", "Damage", "Evolve", "Speed", "Range", "FireRate", "Income", "Money"];
         Assert.Equal(ids, remote.m_IncrementalData.m_List.Select(p => p.m_Id));
-        Assert.All(remote.m_IncrementalData.m_List, p => Assert.True(p.m_Values.Count >= 40, p.m_Id));
+        // every table runs for forty levels, but the evolution has one row per look of the golfer
+        Assert.All(remote.m_IncrementalData.m_List.Where(p => p.m_Id != "Evolve"), p => Assert.True(p.m_Values.Count >= 40, p.m_Id));
+        Assert.Equal([0f, 1f, 2f, 3f, 4f], remote.m_IncrementalData.m_List.Single(p => p.m_Id == "Evolve").m_Values.Select(v => v.m_Value));
         Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5"], remote.m_LevelOrderData.m_LevelList);
     }
 
