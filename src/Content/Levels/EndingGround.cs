@@ -57,9 +57,8 @@ public static class EndingGround
     private static void BuildPiece(SceneObject root)
     {
         var top = FakeBallTemplate.GroundTop;
-        var mesh = Shapes.Create("Piece", PrimitiveKind.Box, new Material("EndingPiece", Color.White), new Vector3(0f, top - 0.05f, 0f), new Vector3(FinishGround.HalfWidth * 2f, 0.1f, PieceLength), root.Transform);
-        mesh.SceneObject.Layer = GameLayers.Ground;
-        mesh.SceneObject.AddBehaviour<BoxCollider>();
+        var size = new Vector3(FinishGround.HalfWidth * 2f, 0.1f, PieceLength);
+        var mesh = Shapes.SolidBox("Piece", new Material("EndingPiece", Color.White), new Vector3(0f, top - 0.05f, 0f), size, root.Transform, GameLayers.Ground);
         var stripe = new Material("EndingStripe", Color.White.WithAlpha(0.55f));
         for (var s = -1; s <= 1; s += 2)
             Shapes.Create("Stripe", PrimitiveKind.Box, stripe, new Vector3(0f, top + 0.004f, s * PieceLength / 4f), new Vector3(FinishGround.HalfWidth * 2f, 0.01f, 0.5f), root.Transform);

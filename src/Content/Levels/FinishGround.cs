@@ -64,10 +64,8 @@ public static class FinishGround
     private static FinishPlatform Platform(Transform segment, float side, Material material)
     {
         var top = FakeBallTemplate.GroundTop;
-        var mesh = Shapes.Create(side < 0f ? "Left Platform" : "Right Platform", PrimitiveKind.Box, material,
-            new Vector3(side * HalfWidth / 2f, top - Thickness / 2f, 0f), new Vector3(HalfWidth, Thickness, SegmentLength), segment);
-        mesh.SceneObject.Layer = GameLayers.Ground;
-        mesh.SceneObject.AddBehaviour<BoxCollider>();
+        var mesh = Shapes.SolidBox(side < 0f ? "Left Platform" : "Right Platform", material,
+            new Vector3(side * HalfWidth / 2f, top - Thickness / 2f, 0f), new Vector3(HalfWidth, Thickness, SegmentLength), segment, GameLayers.Ground);
         var platform = mesh.SceneObject.AddBehaviour<FinishPlatform>();
         platform.m_PlatformMesh = mesh;
         // the feet stand at the outer edge, clear of the holes
@@ -101,16 +99,10 @@ public static class FinishGround
         var coral = new Material("FinishRailTop", Palette.Coral);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Solid("Rail", white, new Vector3(side * (HalfWidth + 0.15f), 0.3f, length / 2f), new Vector3(0.3f, 0.6f, length), root);
+            Shapes.SolidBox("Rail", white, new Vector3(side * (HalfWidth + 0.15f), 0.3f, length / 2f), new Vector3(0.3f, 0.6f, length), root, GameLayers.Ground);
             Shapes.Create("RailTop", PrimitiveKind.Box, coral, new Vector3(side * (HalfWidth + 0.15f), 0.62f, length / 2f), new Vector3(0.34f, 0.06f, length), root);
         }
-        Solid("Backstop", coral, new Vector3(0f, 0.6f, length + 0.2f), new Vector3(HalfWidth * 2f + 0.6f, 1.2f, 0.4f), root);
-    }
-
-    private static void Solid(string name, Material material, Vector3 at, Vector3 size, Transform parent)
-    {
-        var renderer = Shapes.Create(name, PrimitiveKind.Box, material, at, size, parent);
-        renderer.SceneObject.Layer = GameLayers.Ground;
-        renderer.SceneObject.AddBehaviour<BoxCollider>();
+        var backstop = new Vector3(HalfWidth * 2f + 0.6f, 1.2f, 0.4f);
+        Shapes.SolidBox("Backstop", coral, new Vector3(0f, 0.6f, length + 0.2f), backstop, root, GameLayers.Ground);
     }
 }

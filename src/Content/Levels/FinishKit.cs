@@ -90,12 +90,12 @@ public static class FinishKit
         var white = new Material("BasketWall", Color.White);
         var rim = new Material("BasketRim", Palette.Coral);
         var half = BasketSize / 2f;
-        Part("Floor", green, new Vector3(0f, 0.1f, 0f), new Vector3(BasketSize, 0.2f, BasketSize));
+        Shapes.SolidBox("Floor", green, new Vector3(0f, 0.1f, 0f), new Vector3(BasketSize, 0.2f, BasketSize), carrier, GameLayers.Carrier);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-half, 0f), (half, 0f), (0f, -half), (0f, half)])
         {
             var across = z != 0f;
             var size = across ? new Vector3(BasketSize, BasketWall, 0.14f) : new Vector3(0.14f, BasketWall, BasketSize);
-            Part("Wall", white, new Vector3(x, 0.2f + BasketWall / 2f, z), size);
+            Shapes.SolidBox("Wall", white, new Vector3(x, 0.2f + BasketWall / 2f, z), size, carrier, GameLayers.Carrier);
             Shapes.Create("Rim", PrimitiveKind.Box, rim, new Vector3(x, 0.2f + BasketWall, z), size with { Y = 0.12f } + new Vector3(0.06f, 0f, 0.06f), carrier);
         }
         var shadow = new SceneObject("BasketShadow", root).AddBehaviour<GroundShadow>();
@@ -104,13 +104,6 @@ public static class FinishKit
         shadow.Size = BasketSize * 1.3f;
         Shapes.BlobShadow(1f, Vector3.Zero, shadow.Transform);
         return carrier;
-
-        void Part(string name, Material material, Vector3 at, Vector3 size)
-        {
-            var renderer = Shapes.Create(name, PrimitiveKind.Box, material, at, size, carrier);
-            renderer.SceneObject.Layer = GameLayers.Carrier;
-            renderer.SceneObject.AddBehaviour<BoxCollider>();
-        }
     }
 
     private static SceneObject Point(string name, Transform root, Vector3 at)

@@ -1,6 +1,7 @@
-using Fairway.Engine;
 using System.Numerics;
+using Fairway.Engine;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 
@@ -20,6 +21,15 @@ public static class Shapes
         var renderer = obj.AddBehaviour<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>A box that is seen and felt: a renderer with a solid collider of its size, on <paramref name="layer"/>.</summary>
+    public static MeshRenderer SolidBox(string name, Material material, Vector3 localPosition, Vector3 localScale, Transform parent, int layer)
+    {
+        var renderer = Create(name, PrimitiveKind.Box, material, localPosition, localScale, parent);
+        renderer.SceneObject.Layer = layer;
+        renderer.SceneObject.AddBehaviour<BoxCollider>();
         return renderer;
     }
 

@@ -1,5 +1,5 @@
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
+using Vantor.Core.Utilities;
 
 /// <summary>Keeps pace with the frontmost ball of the last shot, for the camera that watches them roll.</summary>
 public class CenterFinder : Behaviour
@@ -10,9 +10,7 @@ public class CenterFinder : Behaviour
     protected override void OnPhysicsStep()
     {
         if (FinishController.Instance is not { isShooted: true } || FrontBall() is not { } front) return;
-        var position = Transform.Position;
-        var goal = position with { Z = front.Transform.Position.Z };
-        Transform.Position = position + (goal - position) * MathUtil.Clamp01(Host.Clock.PhysicsStep * m_Speed);
+        Utilities.LerpPosition(Transform, Transform.Position with { Z = front.Transform.Position.Z }, Host.Clock.PhysicsStep * m_Speed);
     }
 
     /// <summary>The ball furthest along, ahead of the origin; balls gone into holes no longer count.</summary>

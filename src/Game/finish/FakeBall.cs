@@ -52,11 +52,7 @@ public class FakeBall : Behaviour
         Transform.LocalScale = Vector3.One;
         SceneObject.Layer = ballLayer;
         m_Rb = GetBehaviour<RigidBody>();
-        if (m_Rb is not null)
-        {
-            m_Rb.IsKinematic = true;
-            m_Rb.UseGravity = false;
-        }
+        Simulate(false);
         if (m_Collider is not null) m_Collider.Enabled = false;
         isInHole = false;
         m_FinishHoleTime = 0f;
@@ -70,8 +66,7 @@ public class FakeBall : Behaviour
     public void Release()
     {
         if (m_Rb is null) return;
-        m_Rb.IsKinematic = false;
-        m_Rb.UseGravity = true;
+        Simulate(true);
         m_Rb.Velocity = Vector3.Zero;
         m_Rb.Frozen = FrozenAxes.None;
         var random = Host.Random;
@@ -81,11 +76,7 @@ public class FakeBall : Behaviour
     /// <summary>Rides in the carrier as its child through the last shot.</summary>
     public void Freeze()
     {
-        if (m_Rb is not null)
-        {
-            m_Rb.IsKinematic = true;
-            m_Rb.UseGravity = false;
-        }
+        Simulate(false);
         if (m_Collider is not null) m_Collider.Enabled = false;
     }
 
@@ -93,17 +84,21 @@ public class FakeBall : Behaviour
     public void Land(Vector3 impulse, float holeLock)
     {
         Transform.SetParent(null);
-        if (m_Rb is not null)
-        {
-            m_Rb.IsKinematic = false;
-            m_Rb.UseGravity = true;
-            m_Rb.Frozen = FrozenAxes.PositionY;
-        }
+        Simulate(true);
+        if (m_Rb is not null) m_Rb.Frozen = FrozenAxes.PositionY;
         SceneObject.Layer = GameLayers.FakeBall;
         m_Rb?.AddForce(impulse, ForceMode.Impulse);
         if (m_Collider is not null) m_Collider.Enabled = true;
         m_FinishHoleTime = holeLock;
         Transform.Position = Transform.Position with { Y = FinishController.LandedHeight };
+    }
+
+    /// <summary>Under gravity and contacts, or held where its transform puts it.</summary>
+    private void Simulate(bool simulated)
+    {
+        if (m_Rb is null) return;
+        m_Rb.IsKinematic = !simulated;
+        m_Rb.UseGravity = simulated;
     }
 
     protected override void OnFrame()

@@ -11,7 +11,6 @@ using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Remote;
 using Vantor.Game;
-using Vantor.IncrementalIdle;
 using Vantor.Managers;
 using Vantor.UI;
 
@@ -169,7 +168,7 @@ public class FinishController : SingletonComponent<FinishController>
         LevelManager.Instance!.SelectCamera(runner.m_VCamFinish, 0f);
 
         var start = carrier.Position;
-        var damage = IncrementalManager.Instance?.GetProperty(BallUpgradeCollectable.DamageProperty)?.GetCurrentValue().m_Value ?? 1f;
+        var damage = SetupListener.Current(BallUpgradeCollectable.DamageProperty);
         var d = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
         var end = start + Vector3.UnitZ * d;
         var duration = LastShotDuration(m_LastShootMaxDuration, d);
@@ -245,5 +244,4 @@ public class FinishController : SingletonComponent<FinishController>
     }
 
     private static void SetEvolveSlider(bool on) => GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(on);
-
 }

@@ -30,12 +30,12 @@ public class FinishHole : Behaviour
     private void TryTake(Collider other)
     {
         if (other.Tag != FakeBall.BallTag || !other.Enabled) return;
-        if (other.SceneObject.GetBehaviourInParent<FakeBall>() is not { CanEnterHole: true }) return;
+        if (other.SceneObject.GetBehaviourInParent<FakeBall>() is not { CanEnterHole: true } ball) return;
         other.Enabled = false;
         if (m_FloatingText is not null) m_FloatingText.Text = "$" + m_Value.ToString(CultureInfo.InvariantCulture);
         m_FloatingTextFeedbacks?.PlayFeedbacks();
         m_IncreaseBallFeedbacks?.PlayFeedbacks();
-        other.SceneObject.GetBehaviourInParent<FakeBall>()!.m_InsideHoleFeedbacks?.PlayFeedbacks();
+        ball.m_InsideHoleFeedbacks?.PlayFeedbacks();
         GameScreen.Instance?.CreateMoneyIncomeWithStart(1, Transform);
     }
 }

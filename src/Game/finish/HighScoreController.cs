@@ -1,7 +1,7 @@
 using System.Globalization;
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 
 /// <summary>The best-distance marker: stands at the finish segment of the saved feet and shows them, once there are any.</summary>
@@ -30,9 +30,7 @@ public class HighScoreController : Behaviour
         var feet = PlayerData.Instance!.m_Data.m_FinishHighScoreFeet;
         m_Container?.SetActive(feet > 0);
         if (m_Container is not { ActiveInHierarchy: true } || SegmentOf(feet) is not { } segment) return;
-        var position = Transform.Position;
-        var goal = position with { Z = segment.Transform.Position.Z };
-        Transform.Position = position + (goal - position) * MathUtil.Clamp01(FollowRate * Host.Clock.DeltaTime);
+        Utilities.LerpPosition(Transform, Transform.Position with { Z = segment.Transform.Position.Z }, FollowRate * Host.Clock.DeltaTime);
         if (feet == shownFeet || HighScoreText is null) return;
         shownFeet = feet;
         HighScoreText.Text = GetPrettyHighScoreValue(feet) + "Ft";

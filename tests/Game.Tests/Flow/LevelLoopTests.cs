@@ -15,9 +15,6 @@ public class LevelLoopTests
 {
     private const int FrameLimit = 200;
 
-    private static readonly string[] StateNames =
-        ["LevelClear", "LevelSetup", "WaitTapToPlay", "WaitPlayerAct", "Play", "Finish", "LevelComplete", "NextLevel", "LevelFail"];
-
     private sealed class Run : IDisposable
     {
         public readonly EngineHost Host = TestHost.Create();
@@ -41,7 +38,7 @@ public class LevelLoopTests
             GameAssets.Register(Host, remote, states);
             // the loop's own rule: tap to play opens a run only (the authored chain shows it before every level)
             TapToPlay.m_IsActiveEveryLoop = false;
-            foreach (var state in StateNames)
+            foreach (var state in GameEvents.States)
             {
                 Listen(state + "Start");
                 Listen(state + "End");
