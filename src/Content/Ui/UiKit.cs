@@ -90,10 +90,9 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>White text with a soft drop shadow, for text on colour.</summary>
+    /// <summary>A soft drop shadow under text on colour.</summary>
     private static TextLabel OnColor(TextLabel label)
     {
-        label.Color = UiPalette.TextOnColor;
         label.ShadowColor = UiPalette.Shadow;
         label.ShadowOffset = new Vector2(0f, -label.FontSize * 0.08f);
         return label;

@@ -17,12 +17,8 @@ public class PropertyBtn_Capacity : PropertyBtn
         base.OnFrame();
         if (IncrementalManager.Instance?.GetProperty(CapacityId) is not { } capacity) return;
         var c = capacity.GetCurrentValue().m_Value;
-        var f = c - MathF.Floor(c);
-        var t = MathUtil.Clamp01(Host.Clock.DeltaTime * BarRate);
-        for (var i = 0; i < m_Bars.Count; i++)
-        {
-            var bar = m_Bars[i];
-            bar.FillAmount = MathUtil.Clamp01(bar.FillAmount + (f - bar.FillAmount) * t);
-        }
+        var f = MathUtil.Repeat(c, 1f);
+        var t = Host.Clock.DeltaTime * BarRate;
+        foreach (var bar in m_Bars) bar.FillAmount = MathUtil.Lerp(bar.FillAmount, f, t);
     }
 }

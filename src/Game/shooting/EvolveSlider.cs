@@ -12,7 +12,7 @@ using Vantor.IncrementalIdle;
 /// </summary>
 public class EvolveSlider : Behaviour
 {
-    public const float Highest = 4.99f;
+    private const float Highest = 4.99f;
     private const float EvolvingSeconds = 0.75f;
     private const float FollowRate = 5f;
 
@@ -44,7 +44,7 @@ public class EvolveSlider : Behaviour
             manager.onPropertyUpgraded += onPropertyUpgraded;
             SetBaseEvolve();
         }
-        if (m_Slider is not null) m_Slider.Value = Fraction(m_EvolveValue);
+        if (m_Slider is not null) m_Slider.Value = MathUtil.Repeat(m_EvolveValue, 1f);
     }
 
     protected override void OnDisabled()
@@ -55,9 +55,8 @@ public class EvolveSlider : Behaviour
     protected override void OnFrame()
     {
         if (m_Slider is null) return;
-        var target = isEvolving || m_EvolveValue >= Highest ? 1f : Fraction(m_EvolveValue);
-        var value = m_Slider.Value;
-        m_Slider.Value = MathUtil.Clamp01(value + (target - value) * MathUtil.Clamp01(FollowRate * Host.Clock.DeltaTime));
+        var target = isEvolving || m_EvolveValue >= Highest ? 1f : MathUtil.Repeat(m_EvolveValue, 1f);
+        m_Slider.Value = MathUtil.Lerp(m_Slider.Value, target, FollowRate * Host.Clock.DeltaTime);
     }
 
     private void OnPropertyUpgraded(string id, IncrementalValue value)
@@ -84,6 +83,4 @@ public class EvolveSlider : Behaviour
     }
 
     private static string LevelText(int level) => "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
-
-    private static float Fraction(float value) => value - MathF.Floor(value);
 }

@@ -17,7 +17,7 @@ public class GallerySceneTests
         GameContent.Register(host);
         host.Scenes.LoadSceneNow(GameContent.GalleryScene);
         var director = host.Scenes.FindFirst<GalleryDirector>()!;
-        var crate = host.Scenes.FindFirst<Fairway.Engine.Rendering.MorphHinge>()!;
+        var crate = host.Scenes.FindFirst<MorphHinge>()!;
 
         host.Frames(60);
         Assert.Same(director.Overview, host.CameraBrain.ActiveRig);

@@ -30,11 +30,12 @@ public class CurrencyBar : Behaviour
     protected override void OnFrame()
     {
         if (PlayerData.Instance is null || !m_AutoUpdate || m_DataType == PlayerDataType.Specific) return;
-        float a = Source();
+        var balance = Source();
+        float a = balance;
         float c = Currency;
         var k = Math.Clamp(m_IncreaseSpeed, 0f, 1f);
         var v = c > a ? c + (a - c) * k : c + (a + 1f - c) * k;
-        Currency = Landing((long)v, Currency, Source());
+        Currency = Landing((long)v, Currency, balance);
         SetCurrencyText(Currency);
     }
 
@@ -43,7 +44,7 @@ public class CurrencyBar : Behaviour
     /// with a small factor the eased step falls under one coin short of the balance and, cut to a whole number, would
     /// stay there for ever; with a factor of 1 the rising step's extra coin would overshoot and swing back each frame.
     /// </summary>
-    public static long Landing(long eased, long shown, long balance) =>
+    private static long Landing(long eased, long shown, long balance) =>
         shown < balance ? Math.Min(balance, Math.Max(eased, shown + 1)) : shown == balance ? balance : eased;
 
     protected override void OnDisabled() => m_ShowFeedback?.ResetFeedbacks();
