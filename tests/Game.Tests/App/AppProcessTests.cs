@@ -9,38 +9,7 @@ namespace Fairway.Game.Tests.App;
 [Collection(WindowCollection.Name)]
 public class AppProcessTests
 {
-    private static readonly string AppDll = Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll");
-
-    private static (int ExitCode, string Output) RunApp(string? wrapper, params string[] args) => RunAppWith(wrapper, AppDll, null, args);
-
-    /// <param name="environment">variables to set, or to remove where the value is null</param>
-    private static (int ExitCode, string Output) RunAppWith(string? wrapper, string appDll, Dictionary<string, string?>? environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        if (wrapper is not null)
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add("dotnet");
-        }
-        start.ArgumentList.Add(appDll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in environment ?? [])
-        {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish in two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int ExitCode, string Output) RunApp(string? wrapper, params string[] args) => GameProcess.Run(wrapper, GameProcess.AppDll, null, args);
 
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
 
@@ -85,7 +54,7 @@ public class AppProcessTests
     public void Without_a_display_the_window_says_so_in_one_line_and_exits_3(string? display)
     {
         var data = TempDir();
-        var (code, output) = RunAppWith(null, AppDll, new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", data);
+        var (code, output) = GameProcess.Run(null, GameProcess.AppDll, new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", data);
         Assert.True(code == ExitCodes.NoEnvironment, output);
         Assert.Contains("display", Assert.Single(Errors(output)));
     }
@@ -137,7 +106,7 @@ public class AppProcessTests
         var data = TempDir();
         var shot = Path.Combine(TempDir(), "shot.png");
 
-        var (code, output) = RunAppWith(wrapper, Path.Combine(app, "FairwayDash.dll"), null, "--frames", "10", "--screenshot", shot, "--data-dir", data);
+        var (code, output) = GameProcess.Run(wrapper, Path.Combine(app, "FairwayDash.dll"), null, "--frames", "10", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == ExitCodes.Ok, output);
         Assert.Contains($"warning: the font {font} is cut short", output);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Vantor.Core.Data;
 using Vantor.Data.Local;
 using Xunit.Abstractions;
+using Fairway.Game.Tests.Support;
 
 namespace Fairway.Game.Tests.App;
 
@@ -11,7 +12,6 @@ public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
     private const int Chains = 8;
-    private static readonly string AppDll = Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll");
 
     // a save every frame; were the period held to a second or more, the unpaced headless frames still save many times a second
     private const string SaveOften = "{\"Parameters\":{\"m_SavePeriod\":0.0001}}";
@@ -19,7 +19,7 @@ public class SaveKillTests(ITestOutputHelper output)
     private static Process Start(string folder, string remoteConfig, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in (string[])[AppDll, "--headless", "--autoplay", "--data-dir", folder, "--remote-config", remoteConfig, .. more]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])[GameProcess.AppDll, "--headless", "--autoplay", "--data-dir", folder, "--remote-config", remoteConfig, .. more]) start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fairway.Game.Tests.Support;
 
 namespace Fairway.Game.Tests.Content;
@@ -25,31 +24,17 @@ public class UiGalleryWindowTests
 
     private static PngPixels Screenshot()
     {
-        wrapper = WindowDisplay.Wrapper();
+        // skipped where no window can open
+        WindowDisplay.Wrapper();
         return Shot.Value ?? throw new InvalidOperationException("the window wrote no screenshot");
     }
-
-    private static string? wrapper;
 
     private static PngPixels? TakeScreenshot()
     {
         var folder = Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(folder, "ui-gallery.png");
-        // under the suite's own display when it has one: a second virtual display per test can race for its number
-        var start = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        if (wrapper is not null)
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(arg);
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "FairwayDash.dll"), "--scene", "ui-gallery", "--frames", "5", "--screenshot", shot, "--data-dir", folder })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window did not finish in two minutes");
-        }
-        if (!File.Exists(shot)) throw new InvalidOperationException("no screenshot was written\n" + output.Result);
+        var (_, output) = GameProcess.Run(WindowDisplay.Wrapper(), GameProcess.AppDll, null, "--scene", "ui-gallery", "--frames", "5", "--screenshot", shot, "--data-dir", folder);
+        if (!File.Exists(shot)) throw new InvalidOperationException("no screenshot was written\n" + output);
         var pixels = PngPixels.Read(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         return pixels;
