@@ -182,7 +182,6 @@ public sealed class EngineHost : IDisposable
             catch (Exception e)
             {
                 // the rest of this step's work is skipped; what it had queued goes out with the next step
-                Physics.AbandonStep();
                 Failures.Report(e, "in the physics step");
             }
             Routines.RunPhysicsStep();

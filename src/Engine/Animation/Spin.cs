@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.Animation;
@@ -9,6 +8,5 @@ public sealed class Spin : Behaviour
 {
     public float DegreesPerSecond { get; set; } = 160f;
 
-    protected internal override void OnFrame() =>
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathUtil.Deg2Rad * Host.Clock.DeltaTime);
+    protected internal override void OnFrame() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Host.Clock.DeltaTime, 0f));
 }

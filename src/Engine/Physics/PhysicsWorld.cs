@@ -64,6 +64,8 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     internal void Step(float dt)
     {
+        // a step that failed part way left its movers behind
+        movers.Clear();
         tracker.BeginStep();
         for (var i = 0; i < joined.Count; i++) MarkMoved(joined[i]);
         joined.Clear();
@@ -74,16 +76,8 @@ public sealed class PhysicsWorld : IDisposable
         tracker.CollectCollisions(world, shapes);
         tracker.EndStep();
         canvas.Detect();
-        movers.Clear();
         tracker.Dispatch();
         canvas.Dispatch();
-    }
-
-    /// <summary>After a step that failed part way: the next one starts clean, and the contacts it had queued go out with it.</summary>
-    internal void AbandonStep()
-    {
-        movers.Clear();
-        regrouped.Clear();
     }
 
     // ---- casts ----

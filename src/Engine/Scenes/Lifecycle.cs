@@ -25,8 +25,6 @@ internal sealed class Lifecycle
     /// <summary>Cached, so walking a registry allocates nothing.</summary>
     public Action<Behaviour, Exception> OnFailure { get; }
 
-    private bool flushing;
-
     public BehaviourRegistry[] Registries { get; } = new BehaviourRegistry[BehaviourHooks.Count];
 
     /// <summary>Defers the created and enabled callbacks of new behaviours until the outermost batch ends.</summary>
@@ -35,13 +33,10 @@ internal sealed class Lifecycle
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
-        // a callback below may instantiate a template, which ends a batch of its own inside this one
-        var nested = flushing;
-        var batch = nested ? new List<Behaviour>(creationQueue.Count) : scratch;
-        flushing = true;
+        // a callback below may instantiate a template, which flushes a batch of its own while scratch is in use
+        var batch = scratch.Count == 0 ? scratch : new List<Behaviour>(creationQueue.Count);
         try
         {
-            batch.Clear();
             batch.AddRange(creationQueue);
             creationQueue.Clear();
             foreach (var b in batch) b.IsQueuedForCreation = false;
@@ -54,7 +49,6 @@ internal sealed class Lifecycle
         }
         finally
         {
-            flushing = nested;
             batch.Clear();
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Tests.Support;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Engine.Tests.Animation;
 
@@ -201,7 +202,7 @@ public class AnimatorTests
         var (animator, hits) = Create(host, swingWeight: 0.5f);
         animator.SetBool("Run", true);
         host.Frames(120);
-        var allocated = TestHost.LeastAllocation(() =>
+        var allocated = Allocation.Least(() =>
         {
             for (var i = 0; i < 100; i++) host.Animators.Update(TestHost.FrameTime);
         });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Splines;
 using static Fairway.Engine.Tests.Splines.SplineTests;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Engine.Tests.Splines;
 
@@ -174,18 +175,14 @@ public sealed class SplineFollowerTests : IDisposable
         scene.Frames(120); // warm up: round the loop and through the junction once
 
         // the follower's own frame work, apart from the host's loop
-        // the least of three windows: a one-off runtime allocation can land in any one of them
-        var allocated = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var allocated = Allocation.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++)
             {
                 follower.OnFrame();
                 _ = loop.GetNearest(follower.Transform.Position);
             }
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, allocated);
     }

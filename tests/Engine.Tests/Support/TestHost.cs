@@ -20,22 +20,6 @@ public static class TestHost
         for (var i = 0; i < count; i++) host.Frame(FrameTime);
     }
 
-    /// <summary>
-    /// Managed bytes this thread allocates in <paramref name="window"/>: the least of three runs of it, since a one-off
-    /// runtime allocation can land in any one of them.
-    /// </summary>
-    public static long LeastAllocation(Action window)
-    {
-        var least = long.MaxValue;
-        for (var i = 0; i < 3; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            window();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
-
     /// <summary>Every warning and error message logged from now on.</summary>
     public static List<string> CaptureProblems(this EngineHost host)
     {

@@ -1,6 +1,7 @@
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Managers;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Game.Tests.Core;
 
@@ -146,7 +147,7 @@ public class EventManagerTests
         var payload = Payload();
         EventManager.TriggerEvent("Ping", payload);
 
-        var allocated = TestHost.LeastAllocation(() =>
+        var allocated = Allocation.Least(() =>
         {
             for (var i = 0; i < 10; i++) EventManager.TriggerEvent("Ping", payload);
         });

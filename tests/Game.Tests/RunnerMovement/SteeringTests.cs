@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Input;
 using Vantor.Game;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Game.Tests.RunnerMovement;
 
@@ -142,14 +143,7 @@ public sealed class SteeringTests : IDisposable
         runner.Host.Input.SetKey(Key.Left, true);
         runner.Frames(30);
 
-        // the least of three windows: a one-off runtime allocation can land in any one of them
-        var allocated = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            runner.Frames(60);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var allocated = Allocation.Least(() => runner.Frames(60));
 
         Assert.Equal(0, allocated);
     }

@@ -8,6 +8,7 @@ using Fairway.Engine.UI;
 using Vantor.Game;
 using Vantor.Managers;
 using Vantor.UI;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Game.Tests.Support;
 
@@ -110,7 +111,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Managed bytes this thread allocates over <paramref name="frames"/> frames, the least of three windows.</summary>
-    public long SteadyAllocation(int frames) => TestHost.LeastAllocation(() => Step(frames));
+    public long SteadyAllocation(int frames) => Allocation.Least(() => Step(frames));
 
     public GameManager.State State => Find<GameManager>().m_State;
 

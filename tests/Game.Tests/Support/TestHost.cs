@@ -1,3 +1,4 @@
+using Fairway.Tests.Shared;
 using Fairway.Engine;
 
 namespace Fairway.Game.Tests.Support;
@@ -21,23 +22,7 @@ public static class TestHost
     }
 
     /// <summary>Managed bytes this thread allocates over <paramref name="frames"/> frames, the least of three windows.</summary>
-    public static long SteadyAllocation(this EngineHost host, int frames) => LeastAllocation(() => host.Frames(frames));
-
-    /// <summary>
-    /// Managed bytes this thread allocates in <paramref name="window"/>: the least of three runs of it, since a one-off
-    /// runtime allocation can land in any one of them.
-    /// </summary>
-    public static long LeastAllocation(Action window)
-    {
-        var least = long.MaxValue;
-        for (var i = 0; i < 3; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            window();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
+    public static long SteadyAllocation(this EngineHost host, int frames) => Allocation.Least(() => host.Frames(frames));
 
     /// <summary>Every warning and error message logged from now on.</summary>
     public static List<string> CaptureProblems(this EngineHost host)
