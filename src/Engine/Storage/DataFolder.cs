@@ -34,8 +34,6 @@ public sealed class DataFolder
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
-    public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
-
     /// <summary>
     /// Reads a regular file of at most <paramref name="maxBytes"/> bytes as UTF-8 text. The entry's type and length
     /// are looked at before it is opened, so a FIFO, a device or an endless file is never read.
@@ -119,7 +117,6 @@ public sealed class DataFolder
             foreach (var path in Directory.GetFiles(Path, fileName + "*" + TemporaryEnding))
             {
                 var name = System.IO.Path.GetFileName(path);
-                if (name.Length < fileName.Length + TemporaryEnding.Length) continue;
                 var tag = name[fileName.Length..^TemporaryEnding.Length];
                 if (tag.StartsWith('.') && OwnerRuns(tag[1..])) continue;
                 File.Delete(path);
@@ -170,9 +167,4 @@ public sealed class DataFolder
     }
 
     private static bool Taken(string path) => System.IO.Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
-
-    public void Delete(string fileName)
-    {
-        if (Exists(fileName)) File.Delete(PathOf(fileName));
-    }
 }

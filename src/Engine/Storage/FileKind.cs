@@ -1,7 +1,7 @@
 namespace Fairway.Engine.Storage;
 
 /// <summary>What stands at a path, links followed.</summary>
-public enum FileKind
+internal enum FileKind
 {
     Missing,
     Regular,

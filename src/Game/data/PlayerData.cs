@@ -24,28 +24,27 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public GameData m_Data = new();
 
-    /// <summary>Why nothing is saved this run, or null while saving is on.</summary>
-    public string? SavingOffReason { get; private set; }
+    /// <summary>Nothing is saved this run: the record on disk could not be read or kept aside, and is left as it is.</summary>
+    public bool SavingOff { get; private set; }
 
     private static string FilePath => EngineHost.Current.DataFolder.PathOf(m_FileName);
 
     public void LoadData()
     {
         var folder = EngineHost.Current.DataFolder;
-        SavingOffReason = null;
+        SavingOff = false;
+        m_Data = new GameData();
         folder.RemoveStaleTemporaries(m_FileName);
         var read = folder.Read(m_FileName, MostFileBytes);
         switch (read.Status)
         {
             case FileReadStatus.Missing:
                 Logger.Log(Tag, " Player Data Can't Load. New Data Created");
-                m_Data = new GameData();
                 return;
             case FileReadStatus.Denied:
                 // the file may well be whole: it is left alone and not written over
-                m_Data = new GameData();
-                SavingOffReason = $"{FilePath} cannot be read ({read.Problem})";
-                Logger.LogError(Tag, SavingOffReason + "; it is left as it is, a new record is used and nothing is saved this run");
+                SavingOff = true;
+                Logger.LogError(Tag, $"{FilePath} cannot be read ({read.Problem}); it is left as it is, a new record is used and nothing is saved this run");
                 return;
             case FileReadStatus.Damaged:
                 Reject(folder, read.Problem);
@@ -78,7 +77,6 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     /// <summary>A file that cannot be taken for a record is kept aside under a new name; if it cannot be, nothing overwrites it.</summary>
     private void Reject(DataFolder folder, string problem)
     {
-        m_Data = new GameData();
         var start = $"{FilePath} is not a valid save ({problem}); ";
         try
         {
@@ -87,7 +85,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SavingOffReason = $"{FilePath} could not be kept aside";
+            SavingOff = true;
             Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
         }
     }
@@ -104,7 +102,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public void SaveData()
     {
         m_Data = (GameData?)m_Data.Clone() ?? m_Data;
-        if (SavingOffReason is not null) return;
+        if (SavingOff) return;
         try
         {
             EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(m_Data));
@@ -134,8 +132,9 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void DecreaseCoin(long _amount, string _source)
     {
-        m_Data.m_Currencies.m_Coin.Add(Negated(_amount));
-        PublisherSdk.Service.Transaction("coin", LevelNumber, Negated(_amount), m_Data.m_Currencies.m_Coin.m_Value, _source);
+        var change = Negated(_amount);
+        m_Data.m_Currencies.m_Coin.Add(change);
+        PublisherSdk.Service.Transaction("coin", LevelNumber, change, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, SceneObject? _uiEffectStartTransform)

@@ -11,7 +11,7 @@ public class StorageAndRandomTests
         var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N")));
         folder.WriteAllText("data.json", "old");
         folder.WriteAllText("data.json", "new");
-        Assert.Equal("new", folder.ReadAllText("data.json"));
+        Assert.Equal("new", File.ReadAllText(folder.PathOf("data.json")));
         Assert.Equal(["data.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 

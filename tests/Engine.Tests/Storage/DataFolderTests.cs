@@ -128,7 +128,7 @@ public class DataFolderTests
         second.WriteAllText("data.json", "from the second");
         File.Move(first.TemporaryPathOf("data.json"), first.PathOf("data.json"), overwrite: true);
 
-        Assert.Equal("from the first", first.ReadAllText("data.json"));
+        Assert.Equal("from the first", File.ReadAllText(first.PathOf("data.json")));
         Assert.Equal(["data.json"], Directory.GetFiles(first.Path).Select(Path.GetFileName));
     }
 }

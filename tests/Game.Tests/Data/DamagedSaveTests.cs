@@ -141,7 +141,7 @@ public partial class DamagedSaveTests
         var line = Assert.Single(lines);
         Assert.StartsWith($"[PlayerData] {path} cannot be read (", line);
         Assert.EndsWith("; it is left as it is, a new record is used and nothing is saved this run", line);
-        Assert.NotNull(player.SavingOffReason);
+        Assert.True(player.SavingOff);
         if (!Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         var left = Directory.Exists(path) ? Path.Combine(path, "inside") : path;
         Assert.Equal(Record, File.ReadAllText(left));

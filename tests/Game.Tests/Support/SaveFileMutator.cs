@@ -15,7 +15,7 @@ public sealed class SaveFileMutator(int seed)
 
     private readonly Random random = new(seed);
 
-    public static string PlayedRecord(int levelIndex, long coins) => GameJson.Serialize(new GameData
+    private static string PlayedRecord(int levelIndex, long coins) => GameJson.Serialize(new GameData
     {
         m_CurrentLevelIndex = levelIndex,
         m_FinishHighScore = 3,

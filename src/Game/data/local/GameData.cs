@@ -44,9 +44,7 @@ public class GameData : LocalData
         m_Currencies.m_Coin.m_Value = Clamp("m_Currencies.m_Coin.m_Value", m_Currencies.m_Coin.m_Value, 0, Currency.MostCoins, clamped);
         m_InGameCurrencies.m_Coin.m_Value = Clamp("m_InGameCurrencies.m_Coin.m_Value", m_InGameCurrencies.m_Coin.m_Value, 0, Currency.MostCoins, clamped);
         foreach (var p in m_IncrementalData.m_Data)
-        {
-            p.m_LevelIndex = Clamp($"m_LevelIndex of \"{p.m_Id}\"", p.m_LevelIndex, 0, MostLevels, clamped);
-        }
+            if (p.m_LevelIndex is < 0 or > MostLevels) p.m_LevelIndex = Clamp($"m_LevelIndex of \"{p.m_Id}\"", p.m_LevelIndex, 0, MostLevels, clamped);
         return clamped;
     }
 
