@@ -36,9 +36,8 @@ public static class GameAssets
     /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the levels as they are numbered.</summary>
     private static RemoteVariables BuiltInRemoteVariables() => new()
     {
-        m_IncrementalData = new Vantor.Data.Remote.IncrementalData { m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)] },
+        m_IncrementalData = new Vantor.Data.Remote.IncrementalData { m_List = PropertyTableRules.StartingTables() },
         m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] },
-        m_OutPuts = [.. new[] { RemoteVariables.ParametersKey, RemoteVariables.IncrementalKey, RemoteVariables.LevelOrderKey }.Select(static key => new RemoteOutPut { m_Key = key })],
     };
 
     /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>

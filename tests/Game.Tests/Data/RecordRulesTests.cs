@@ -37,7 +37,10 @@ public class RecordRulesTests
         using var host = TestHost.Create();
         host.MakeCurrent();
         LevelScenes.Register(host);
-        var shipped = AuthoredAsset.Load<RemoteVariables>(host, "RemoteVariables").m_Parameters;
+        var problems = host.CaptureProblems();
+        // loaded as the game loads it: a value of the file out of its bounds would be refused with a warning
+        var shipped = Fairway.Content.Data.GameAssets.LoadRemoteVariables(host).m_Parameters;
+        Assert.Empty(problems);
         foreach (var parameters in new[] { new Parameters(), shipped })
             Assert.All(typeof(Parameters).GetFields(), f => Assert.Null(ParameterBounds.Problem(f, f.GetValue(parameters))));
     }
@@ -128,7 +131,7 @@ public class RecordRulesTests
         using var host = TestHost.Create();
         host.MakeCurrent();
         var problems = host.CaptureProblems();
-        var authored = new IncrementalData { m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)] };
+        var authored = new IncrementalData { m_List = PropertyTableRules.StartingTables() };
         authored.m_List[0].m_Values.Add(new IncrementalValue { m_Cost = 40, m_Value = 5f });
         var read = GameJson.Deserialize<IncrementalData>("""{"m_List":""" + list + "}")!;
         read.m_List.AddRange(authored.m_List.Skip(1));

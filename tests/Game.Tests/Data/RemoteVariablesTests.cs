@@ -21,7 +21,7 @@ public class RemoteVariablesTests
         remote.m_IncrementalData.m_List =
         [
             new IncrementalProperty { m_Id = "Capacity", m_Values = [new() { m_Cost = 0, m_Value = 4f }, new() { m_Cost = 40, m_Value = 5f }] },
-            .. PropertyTableRules.Rules.Keys.Skip(1).Select(PropertyTableRules.StartingTable),
+            .. PropertyTableRules.StartingTables().Skip(1),
         ];
         return remote;
     }

@@ -34,7 +34,7 @@ public class LevelLoopTests
             foreach (var name in new[] { GameManager.UISceneName, "A", "B", "C" }) Host.Scenes.Register(name, _ => { });
             Host.Scenes.LoadSceneNow("Loader");
             var remote = GameAssets.NewRemoteVariables("A", "B", "C");
-            remote.m_IncrementalData.m_List = [.. PropertyTableRules.Rules.Keys.Select(PropertyTableRules.StartingTable)];
+            remote.m_IncrementalData.m_List = PropertyTableRules.StartingTables();
             GameAssets.Register(Host, remote, states);
             // the loop's own rule: tap to play opens a run only (the authored chain shows it before every level)
             TapToPlay.m_IsActiveEveryLoop = false;

@@ -80,7 +80,7 @@ public class EconomyFlowTests
     [Fact]
     public void The_settings_switches_on_the_tap_to_play_screen_reach_the_save_file()
     {
-        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), """{"Parameters":{"m_SavePeriod":0.5}}"""));
+        using var game = GameHarness.BootWithRemoteConfig("""{"Parameters":{"m_SavePeriod":0.5}}""");
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play");
         Assert.False(game.Object("TapToPlayScreen/Canvas/SettingsBar/Panel").ActiveSelf);
         game.Click("TapToPlayScreen/Canvas/SettingsBar/Btn");

@@ -102,7 +102,7 @@ public class RunnerRunTests
     [InlineData("TestLevelScene")]
     public void Steered_hard_both_ways_the_runner_reaches_the_finish_without_leaving_the_road(string scene)
     {
-        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"LevelOrder\":{\"m_LevelList\":[\"" + scene + "\"]}}"));
+        using var game = GameHarness.BootWithRemoteConfig("{\"LevelOrder\":{\"m_LevelList\":[\"" + scene + "\"]}}");
         var runner = game.PlayToTheRun();
         var follower = runner.m_SplineController!;
         var finish = game.Find<FinishController>();

@@ -113,8 +113,7 @@ public class ScreenAndManagerTests
     [InlineData(false)]
     public void The_frame_counter_shows_exactly_when_the_debug_console_is_on(bool on)
     {
-        using var game = GameHarness.Boot(prepare: folder =>
-            File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"Parameters\":{\"m_DebugConsole\":" + (on ? "true" : "false") + "}}"));
+        using var game = GameHarness.BootWithRemoteConfig("{\"Parameters\":{\"m_DebugConsole\":" + (on ? "true" : "false") + "}}");
         game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
         game.Step(40);
         var counter = game.Object("FPSCounter");

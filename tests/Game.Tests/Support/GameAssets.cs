@@ -21,12 +21,6 @@ public static class GameAssets
     {
         Name = "RemoteVariables",
         m_LevelOrderData = new LevelOrderData { m_LevelList = [.. levels] },
-        m_OutPuts =
-        [
-            new RemoteOutPut { m_Key = RemoteVariables.ParametersKey },
-            new RemoteOutPut { m_Key = RemoteVariables.IncrementalKey },
-            new RemoteOutPut { m_Key = RemoteVariables.LevelOrderKey },
-        ],
     };
 
     /// <summary>

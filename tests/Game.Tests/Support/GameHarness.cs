@@ -70,7 +70,7 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Boots with <paramref name="remoteConfig"/> as the data folder's remote configuration.</summary>
     public static GameHarness BootWithRemoteConfig(string remoteConfig, string? dataFolder = null) =>
-        Boot(dataFolder: dataFolder, prepare: folder => File.WriteAllText(Path.Combine(folder, "remote-config.json"), remoteConfig));
+        Boot(dataFolder: dataFolder, prepare: folder => File.WriteAllText(Path.Combine(folder, Vantor.Sdk.PublisherSdk.RemoteConfigFileName), remoteConfig));
 
     /// <summary>
     /// Boots with a copy of the shipped authored data files in the data folder's "Assets", each of them as

@@ -49,6 +49,9 @@ public static class PropertyTableRules
     }
 
     /// <summary>A single free level at the game's starting value.</summary>
+    /// <summary>A starting table for every id the game reads.</summary>
+    public static List<IncrementalProperty> StartingTables() => [.. Rules.Keys.Select(StartingTable)];
+
     public static IncrementalProperty StartingTable(string id) => new()
     {
         m_Id = id,

@@ -33,9 +33,7 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
         if (read.m_List is null || read.m_List.Exists(static p => p is null || p.m_Id is null || p.m_Values is null || p.m_Values.Contains(null!)))
         {
             Warn(key, "does not parse (every property needs an m_Id and m_Values without empty rows)", BuiltInStays);
-            var kept = new List<IncrementalProperty>(earlier.m_List);
-            foreach (var id in Missing(kept)) kept.Add(StandIn(id, earlier)!);
-            return new IncrementalData { m_List = kept };
+            return earlier;
         }
         var tables = new List<IncrementalProperty>();
         var seen = new HashSet<string>(StringComparer.Ordinal);

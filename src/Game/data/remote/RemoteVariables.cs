@@ -18,7 +18,7 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
     public Parameters m_Parameters = new();
     public IncrementalData m_IncrementalData = new();
     public LevelOrderData m_LevelOrderData = new();
-    public List<RemoteOutPut> m_OutPuts = [];
+    public List<RemoteOutPut> m_OutPuts = [new() { m_Key = ParametersKey }, new() { m_Key = IncrementalKey }, new() { m_Key = LevelOrderKey }];
 
     public void Initialize()
     {
