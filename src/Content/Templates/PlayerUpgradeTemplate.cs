@@ -20,6 +20,7 @@ public static class PlayerUpgradeTemplate
     public const float CentreHeight = 1.4f;
     public const float Size = 2f;
     public const float DefaultHealth = 20f;
+    public const float EvolutionPerHit = 0.1f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -28,6 +29,8 @@ public static class PlayerUpgradeTemplate
         root.Layer = GameLayers.Target;
         var upgrade = root.AddBehaviour<PlayerUpgrade>();
         upgrade.m_FakeBall = FakeBallTemplate.Template;
+        // each hit shows on the evolution bar: ten hits on targets through a run give the next look
+        upgrade.m_EvolutionMultiplier = EvolutionPerHit;
         var box = root.AddBehaviour<BoxCollider>();
         box.Center = new Vector3(0f, CentreHeight, 0f);
         box.Size = new Vector3(Size, Size, 0.3f);

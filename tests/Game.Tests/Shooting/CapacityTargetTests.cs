@@ -111,7 +111,7 @@ public class CapacityTargetTests : IDisposable
         PlayerData.Instance!.m_Data.m_LevelLoopCount = 2;
         var upgrade = rig.Host.Templates.Instantiate(PlayerUpgradeTemplate.Template, Vector3.Zero, Quaternion.Identity).GetBehaviour<PlayerUpgrade>()!;
         upgrade.Setup();
-        Assert.Equal(0.01f / 6f, upgrade.m_EvolutionMultiplier, 6);
+        Assert.Equal(PlayerUpgradeTemplate.EvolutionPerHit / 6f, upgrade.m_EvolutionMultiplier, 6);
         Assert.Equal(PlayerUpgradeTemplate.DefaultHealth + 20f, upgrade.m_ModuleDamageable!.m_Health);
 
         var golfer = new SceneObject("Golfer").AddBehaviour<GolfPlayer>();
