@@ -16,6 +16,8 @@ namespace Vantor.Game;
 public class WeaponSlider : Behaviour
 {
     public const float EvolvingSeconds = 0.5f;
+    // the easing only nears its end: within this it lands, less than a pixel of the bar away
+    private const float Landing = 0.001f;
 
     public float m_LerpSpeed = 5f;
     public Image? m_CurrentImage;
@@ -54,8 +56,10 @@ public class WeaponSlider : Behaviour
         ShowWeapons(current, next);
         if (m_Slider is null) return;
         var value = isEvolving && playing ? next.m_TriggerValue : controller.m_ShootData.m_Damage;
+        var target = Progress(value, current, next);
         var step = MathUtil.Clamp01(Host.Clock.DeltaTime * m_LerpSpeed);
-        m_Slider.FillAmount = MathUtil.Clamp01(m_Slider.FillAmount + (Progress(value, current, next) - m_Slider.FillAmount) * step);
+        var fill = m_Slider.FillAmount + (target - m_Slider.FillAmount) * step;
+        m_Slider.FillAmount = MathUtil.Clamp01(MathF.Abs(target - fill) < Landing ? target : fill);
     }
 
     /// <summary>How far <paramref name="_value"/> is from the current weapon's trigger to the next's; full at the last weapon.</summary>
