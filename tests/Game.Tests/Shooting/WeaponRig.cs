@@ -14,7 +14,7 @@ namespace Fairway.Game.Tests.Shooting;
 /// </summary>
 internal sealed class WeaponRig : IDisposable
 {
-    public WeaponRig(float damage, int poolSize = 9, params float[] triggers)
+    public WeaponRig(float damage, int poolSize = 9, bool evolve = true, params float[] triggers)
     {
         Rig = new ShootingRig(damage: damage);
         Game = new SceneObject("GameManager").AddBehaviour<GameManager>();
@@ -24,7 +24,7 @@ internal sealed class WeaponRig : IDisposable
         var root = new SceneObject("Runner");
         Container = new SceneObject("Layer", root.Transform);
         var weapons = new SceneObject("Weapons", Container.Transform);
-        Controller = root.AddBehaviour(new RunnerShooterController { m_EvolveActive = true, m_Container = Container, m_WeaponContainer = weapons });
+        Controller = root.AddBehaviour(new RunnerShooterController { m_EvolveActive = evolve, m_Container = Container, m_WeaponContainer = weapons });
         foreach (var trigger in triggers)
         {
             var weapon = new SceneObject("Weapon" + trigger, weapons.Transform);

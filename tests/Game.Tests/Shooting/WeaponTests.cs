@@ -36,6 +36,17 @@ public class WeaponTests
     }
 
     [Fact]
+    public void Without_evolution_the_first_weapon_is_set_up_and_kept_whatever_the_damage()
+    {
+        using var rig = new WeaponRig(50f, evolve: false, triggers: Triggers);
+        rig.Frames(2);
+        rig.SetDamage(100f);
+        rig.Frames(2);
+        Assert.Same(rig.Shooters[0], rig.Controller.GetCurrentShooter());
+        Assert.Same(rig.Shooters[0], Assert.Single(rig.Changes)[RunnerShooterController.ShooterKey]);
+    }
+
+    [Fact]
     public void Below_the_first_trigger_there_is_no_weapon_and_a_shot_does_nothing()
     {
         using var rig = new WeaponRig(0.5f, triggers: Triggers);
@@ -189,7 +200,7 @@ public class WeaponTests
     /// <summary>Set up with the first weapon in use and its pause over.</summary>
     private static WeaponRig ReadyRig(int poolSize)
     {
-        var rig = new WeaponRig(1f, poolSize, Triggers);
+        var rig = new WeaponRig(1f, poolSize, triggers: Triggers);
         rig.Frames(Pause + 2);
         Assert.True(rig.Controller.m_AllowShoot);
         return rig;
