@@ -8,8 +8,9 @@ using Vantor.Game;
 namespace Fairway.Content.Models;
 
 /// <summary>
-/// A golfer about 1.9 tall built from primitives: white cap with a peak, shirt, navy trousers, skin, a silver club
-/// in the right hand, with the body that poses him (<see cref="GolferBody"/>) and his swing's animator.
+/// A golfer about 1.9 tall built from primitives: white cap with a peak, shirt, navy trousers, skin, the grip of his
+/// club in the right hand (the club itself is the runner's weapon), with the body that poses him
+/// (<see cref="GolferBody"/>) and his swing's animator.
 /// </summary>
 public static class GolferModel
 {
@@ -31,7 +32,6 @@ public static class GolferModel
         var skin = new Material("Skin", Palette.Skin);
         var cap = new Material("Cap", Color.White);
         var shoe = new Material("Shoe", Palette.TextDark);
-        var silver = new Material("Club", Palette.Silver);
 
         var root = new SceneObject("Golfer", parent);
         var model = root.AddBehaviour<GolferBody>();
@@ -57,9 +57,6 @@ public static class GolferModel
         (model.m_LeftShoulder, model.m_LeftElbow, _) = Arm("Left", -0.28f, model.m_Torso, shirt, skin, model.m_ShirtParts);
         (model.m_RightShoulder, model.m_RightElbow, var rightHand) = Arm("Right", 0.28f, model.m_Torso, shirt, skin, model.m_ShirtParts);
         model.m_Club = Joint("Club", rightHand, Vector3.Zero);
-        Shapes.Create("Shaft", PrimitiveKind.Cylinder, silver, new Vector3(0f, -0.42f, 0f), new Vector3(0.035f, 0.84f, 0.035f), model.m_Club);
-        Shapes.Create("Grip", PrimitiveKind.Cylinder, shoe, new Vector3(0f, -0.02f, 0f), new Vector3(0.05f, 0.16f, 0.05f), model.m_Club);
-        Shapes.Create("ClubHead", PrimitiveKind.Box, silver, new Vector3(0.03f, -0.86f, 0.05f), new Vector3(0.07f, 0.09f, 0.2f), model.m_Club);
         return model;
     }
 

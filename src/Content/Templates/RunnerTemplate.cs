@@ -54,7 +54,7 @@ public static class RunnerTemplate
         golfer.SceneObject.GetBehavioursInChildren(runner.m_Renderers, includeInactive: true);
         AddTrigger(movement.Transform);
         AddShooter(root, movement.Transform, golfer);
-        runner.m_RunnerShooterController = AddShotData(root);
+        runner.m_RunnerShooterController = AddShotData(root, golfer.m_Club!);
 
         AddModifiers(root.Transform);
         AddRigs(root.Transform, movement.Transform, runner);
@@ -75,10 +75,10 @@ public static class RunnerTemplate
     }
 
     /// <summary>
-    /// The shot values on the root, with the range wall that swallows balls beyond the golfer's reach: it keeps the
-    /// shot range past the shortest reach of the swing.
+    /// The weapon layer on the root, its clubs in the golfer's hand, with the range wall that swallows balls beyond the
+    /// golfer's reach: it keeps the shot range past the shortest reach of the swing.
     /// </summary>
-    private static RunnerShooterController AddShotData(SceneObject root)
+    private static RunnerShooterController AddShotData(SceneObject root, Transform grip)
     {
         var shots = root.AddBehaviour<RunnerShooterController>();
         var reach = new SceneObject("RangeWallAnchor", root.Transform);
@@ -90,6 +90,7 @@ public static class RunnerTemplate
         box.Center = new Vector3(0f, 2f, 0f);
         box.Size = new Vector3(14f, 6f, 0.3f);
         shots.m_RangeWall = wall;
+        WeaponRack.Build(shots, root.Transform, grip);
         return shots;
     }
 

@@ -43,6 +43,8 @@ public static class GameEvents
     public const string OnCollectMoney = "OnCollectMoney";
     /// <summary>A ball of the last shot has reached a piece of the ending ground.</summary>
     public const string TriggerFinishPlatform = "TriggerFinishPlatform";
+    /// <summary>The runner's weapon layer has switched to another weapon ("_shooter"); nothing in the game listens.</summary>
+    public const string OnChangeWeapon = "OnChangeWeapon";
     public const string OnTutorialShow = "OnTutorialShow";
     public const string OnTutorialHide = "OnTutorialHide";
 
@@ -50,7 +52,7 @@ public static class GameEvents
     public static readonly string[] States = [LevelClear, LevelSetup, WaitTapToPlay, WaitPlayerAct, Play, Finish, LevelComplete, NextLevel, LevelFail];
 
     /// <summary>The events other than the states' that the game's code sends.</summary>
-    public static readonly string[] Notifications = [OnFinish, OnInsideHole, OnCollectMoney, TriggerFinishPlatform, OnTutorialShow, OnTutorialHide];
+    public static readonly string[] Notifications = [OnFinish, OnInsideHole, OnCollectMoney, TriggerFinishPlatform, OnChangeWeapon, OnTutorialShow, OnTutorialHide];
 
     /// <summary>The events only authored bindings send.</summary>
     public static readonly string[] Authored = [SimulationEnter, SimulationExit];

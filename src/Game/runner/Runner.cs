@@ -83,7 +83,7 @@ public class Runner : Behaviour
             EventManager.StartListening(GameEvents.SimulationExit, onSimulationExit);
             EventManager.StartListening(GameEvents.OnFinish, onFinish);
         }
-        m_State = State.Shooter;
+        SetState(State.Shooter);
     }
 
     protected override void OnDisabled()
@@ -104,7 +104,13 @@ public class Runner : Behaviour
         if (DevelopmentControls.KeyPressed(Host.Input, Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
     }
 
-    public void SetState(State _state) => m_State = _state;
+    /// <summary>Stores the state; the weapon layer hides for a simulation and shows for the run.</summary>
+    public void SetState(State _state)
+    {
+        m_State = _state;
+        if (_state == State.Simulation) m_RunnerShooterController?.Hide();
+        else if (_state == State.Shooter) m_RunnerShooterController?.Show();
+    }
 
     public void StartMove()
     {
@@ -155,13 +161,13 @@ public class Runner : Behaviour
     public void OnSimulationEnter(Dictionary<string, object> _params)
     {
         m_MovementSystem!.StopMove();
-        m_State = State.Simulation;
+        SetState(State.Simulation);
     }
 
     public void OnSimulationExit(Dictionary<string, object> _params)
     {
         m_MovementSystem!.StartMove();
-        m_State = State.Shooter;
+        SetState(State.Shooter);
         SelectCamera(m_VCamShooter);
     }
 
