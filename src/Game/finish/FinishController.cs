@@ -140,7 +140,7 @@ public class FinishController : SingletonComponent<FinishController>
             Utilities.DOLocalRotate(stand, new Vector3(0f, 90f, 0f), 0.25f, null);
         }
         shooter?.m_MagazineManager?.SceneObject.SetActive(false);
-        SetEvolveSlider(false);
+        SetRunBars(false);
         yield return Wait.Seconds(0.25f);
 
         var golfer = shooter?.m_GolfPlayer;
@@ -230,7 +230,7 @@ public class FinishController : SingletonComponent<FinishController>
 
     private void Complete()
     {
-        SetEvolveSlider(true);
+        SetRunBars(true);
         GameManager.Instance!.CompleteLevel();
     }
 
@@ -243,5 +243,10 @@ public class FinishController : SingletonComponent<FinishController>
         return Math.Clamp(sum / m_Balls.Count, 0f, 100f);
     }
 
-    private static void SetEvolveSlider(bool on) => GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(on);
+    /// <summary>The run's evolution and weapon bars step aside for the last shot.</summary>
+    private static void SetRunBars(bool on)
+    {
+        GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(on);
+        GameScreen.Instance?.m_WeaponSlider?.SceneObject.SetActive(on);
+    }
 }

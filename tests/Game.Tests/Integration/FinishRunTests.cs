@@ -5,6 +5,7 @@ using Vantor.Data.Local;
 using Vantor.Data.Remote;
 using Vantor.Game;
 using Vantor.Managers;
+using Vantor.UI;
 using Vantor.Core;
 
 namespace Fairway.Game.Tests.Integration;
@@ -41,6 +42,10 @@ public class FinishRunTests
         game.Host.Input.SetKey(Key.Left, false);
         game.Host.Input.SetKey(Key.Right, false);
         Assert.Equal(Runner.State.Finish, runner.m_State);
+        // the run's bars step aside for the last shot
+        game.RunUntil(() => game.Find<FinishController>().isShooted, "the last shot");
+        Assert.False(GameScreen.Instance!.m_EvolveSlider!.SceneObject.ActiveSelf);
+        Assert.False(GameScreen.Instance.m_WeaponSlider!.SceneObject.ActiveSelf);
 
         game.RunUntil(() => game.State != GameManager.State.Playing, "the level's completion", FinishFrames);
         Assert.Equal(GameManager.State.Completed, game.State);

@@ -120,7 +120,7 @@ public static class UISceneBuilder
         more.Clicked += screen.OnClickIncreaseCoin;
         less.Clicked += screen.OnClickDecreaseCoin;
         canvas.SceneObject.AddBehaviour<DevelopmentPanel>().m_Container = debug.SceneObject;
-        WeaponPieces.WeaponBar(canvas);
+        screen.m_WeaponSlider = WeaponPieces.WeaponBar(canvas);
         WeaponPieces.DebugPanel(canvas);
         var particles = UiKit.Rect("Particles", canvas, Vector2.Zero).FillParent();
         var money = UiKit.Rect("MoneyParticle", canvas, new Vector2(10f, 10f)).SceneObject.AddBehaviour<UiParticleEmitter>();

@@ -6,6 +6,7 @@ using Vantor.Data.Local;
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
 using Vantor.Core;
+using Vantor.Game;
 
 namespace Vantor.UI;
 
@@ -18,6 +19,7 @@ public class GameScreen : Screen<GameScreen>
     public new Canvas? m_Canvas;
     public UiParticleEmitter? m_MoneyParticle;
     public EvolveSlider? m_EvolveSlider;
+    public WeaponSlider? m_WeaponSlider;
     public Template? m_RefParticle;
     public Transform? m_FxTarget;
     public Transform? m_ParticlesContainer;
