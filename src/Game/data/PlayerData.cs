@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Storage;
@@ -6,6 +5,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.Core.Data;
 using Vantor.Core.Utilities;
+using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.Managers;
 using Vantor.Sdk;
@@ -16,7 +16,7 @@ namespace Vantor.Data.Local;
 public class PlayerData : SingletonDataAsset<PlayerData>
 {
     public const string m_FileName = "data.json";
-    public const string BadFileName = "data.json.bad";
+    public const string BadFileName = m_FileName + DamagedFile.BadEnding;
     /// <summary>A save is a few hundred bytes; a file past this is damaged and is not read.</summary>
     public const int MostFileBytes = 1 << 20;
     private const string Tag = "PlayerData";
@@ -80,7 +80,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         var start = $"{FilePath} is not a valid save ({problem}); ";
         try
         {
-            var kept = folder.MoveAside(m_FileName, BadFileNames(DateTime.Now));
+            var kept = DamagedFile.KeepAside(folder, m_FileName);
             Logger.LogError(Tag, start + $"it is kept as {kept} and a new record is used");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -88,15 +88,6 @@ public class PlayerData : SingletonDataAsset<PlayerData>
             SavingOff = true;
             Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
         }
-    }
-
-    /// <summary>"data.json.bad" first; later ones carry the time they were found, and a count within the same second.</summary>
-    private static IEnumerable<string> BadFileNames(DateTime now)
-    {
-        yield return BadFileName;
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        yield return $"{m_FileName}.{stamp}.bad";
-        for (var i = 2; i < 100; i++) yield return $"{m_FileName}.{stamp}-{i}.bad";
     }
 
     public void SaveData()
