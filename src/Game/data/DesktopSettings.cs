@@ -20,9 +20,20 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
 
     private DesktopSettingsData? values;
     private bool savingOff;
+    // what the file holds (or, with no file, the defaults), so a run that changes nothing writes nothing
+    private string? unchanged;
 
     /// <summary>The settings, read from the file the first time they are asked for.</summary>
-    public DesktopSettingsData Values => values ??= Load();
+    public DesktopSettingsData Values
+    {
+        get
+        {
+            if (values is not null) return values;
+            values = Load();
+            unchanged = GameJson.Serialize(values);
+            return values;
+        }
+    }
 
     private static string FilePath => EngineHost.Current.DataFolder.PathOf(m_FileName);
 
@@ -73,12 +84,16 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
         return new DesktopSettingsData();
     }
 
+    /// <summary>Writes the settings when they differ from what the file holds.</summary>
     public void Save()
     {
         if (savingOff || values is null) return;
+        var text = GameJson.Serialize(values);
+        if (text == unchanged) return;
         try
         {
-            EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(values));
+            EngineHost.Current.DataFolder.WriteAllText(m_FileName, text);
+            unchanged = text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,7 +55,7 @@ public class DesktopSettingsTests
     [InlineData("{\"m_MusicVolume\":", "settings.json is not a valid settings file")]
     [InlineData("[1,2]", "settings.json is not a valid settings file")]
     [InlineData("{\"m_MusicVolume\":\"loud\"}", "settings.json is not a valid settings file")]
-    public void A_damaged_file_is_named_kept_aside_byte_for_byte_and_the_defaults_stand(string text, string said)
+    public void A_damaged_file_is_named_kept_aside_byte_for_byte_and_the_defaults_stand_until_a_change_is_saved(string text, string said)
     {
         using var host = TestHost.Create();
         WriteFile(host, text);
@@ -68,7 +68,10 @@ public class DesktopSettingsTests
         Assert.False(File.Exists(PathOf(host, DesktopSettings.m_FileName)));
 
         settings.Save();
-        Assert.True(File.Exists(PathOf(host, DesktopSettings.m_FileName)));
+        Assert.False(File.Exists(PathOf(host, DesktopSettings.m_FileName)));
+        settings.Values.m_EffectsVolume = 80;
+        settings.Save();
+        Assert.Contains("\"m_EffectsVolume\":80", File.ReadAllText(PathOf(host, DesktopSettings.m_FileName)));
         Assert.Equal(text, File.ReadAllText(PathOf(host, "settings.json.bad")));
     }
 
@@ -94,6 +97,7 @@ public class DesktopSettingsTests
         var settings = Settings(host);
 
         Assert.Equal(100, settings.Values.m_EffectsVolume);
+        settings.Values.m_EffectsVolume = 10;
         settings.Save();
 
         Assert.True(Directory.Exists(PathOf(host, DesktopSettings.m_FileName)));

@@ -22,6 +22,7 @@ public static class UISceneBuilder
         Joystick();
         CompletedScreenBuilder.Build();
         Failed();
+        PauseScreenBuilder.Build();
         Ads();
     }
 
