@@ -15,6 +15,9 @@ public static class SortOrders
     /// <summary>The pause menu, over the run and its cards.</summary>
     public const int Pause = 30;
 
+    /// <summary>The ring round the button a gamepad has focused, over every screen it may be on.</summary>
+    public const int Focus = 40;
+
     /// <summary>The splash, over every screen while the game loads.</summary>
     public const int Splash = 50;
 

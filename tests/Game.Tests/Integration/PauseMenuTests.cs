@@ -78,7 +78,12 @@ public class PauseMenuTests
         Assert.True(game.Object("PauseScreen/Canvas").ActiveInHierarchy);
 
         var (time, ballAt, runnerAt) = (game.Host.Clock.Time, seen.Ball.Transform.Position, seen.Runner.Transform.Position);
+        var steeringAt = SteeringX();
+        // the keys work the menu now, not the golfer
+        game.Host.Input.SetKey(Key.Right, true);
         game.Step(90);
+        game.Host.Input.SetKey(Key.Right, false);
+        Assert.Equal(steeringAt, SteeringX());
         Assert.Equal(time, game.Host.Clock.Time);
         Assert.Equal(ballAt, seen.Ball.Transform.Position);
         Assert.Equal(runnerAt, seen.Runner.Transform.Position);
@@ -96,6 +101,8 @@ public class PauseMenuTests
         Assert.True(seen.Wait.IsDone);
         Assert.Empty(game.Problems);
     }
+
+    private static float SteeringX() => LevelManager.Instance!.m_Runner!.m_MovementContainer!.Transform.LocalPosition.X;
 
     [Fact]
     public void Between_runs_neither_Escape_nor_a_lost_focus_opens_it()

@@ -23,6 +23,7 @@ public static class UISceneBuilder
         CompletedScreenBuilder.Build();
         Failed();
         PauseScreenBuilder.Build();
+        FocusRingBuilder.Build();
         Ads();
     }
 
