@@ -71,15 +71,14 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
     private DesktopSettingsData Reject(DataFolder folder, string problem)
     {
         var start = $"{FilePath} is not a valid settings file ({problem}); ";
-        try
+        if (DamagedFile.TryKeepAside(folder, m_FileName, out var said))
         {
-            var kept = DamagedFile.KeepAside(folder, m_FileName);
-            Logger.LogError(Tag, start + $"it is kept as {kept} and the default settings are used");
+            Logger.LogError(Tag, start + said + " and the default settings are used");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
             savingOff = true;
-            Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so the default settings are used and not saved this run");
+            Logger.LogError(Tag, start + said + ", so the default settings are used and not saved this run");
         }
         return new DesktopSettingsData();
     }

@@ -78,16 +78,13 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private void Reject(DataFolder folder, string problem)
     {
         var start = $"{FilePath} is not a valid save ({problem}); ";
-        try
+        if (DamagedFile.TryKeepAside(folder, m_FileName, out var said))
         {
-            var kept = DamagedFile.KeepAside(folder, m_FileName);
-            Logger.LogError(Tag, start + $"it is kept as {kept} and a new record is used");
+            Logger.LogError(Tag, start + said + " and a new record is used");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SavingOff = true;
-            Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
-        }
+        SavingOff = true;
+        Logger.LogError(Tag, start + said + ", so a new record is used and nothing is saved this run");
     }
 
     public void SaveData()
