@@ -16,11 +16,9 @@ public static class WindowIcon
             for (var x = 0; x < Size; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var color = Palette.SkyTop;
-                if (Vector2.Distance(p, new Vector2(32f, 78f)) < 40f) color = Palette.GatePositive;
-                var fromBall = Vector2.Distance(p, ball);
-                if (fromBall < 20f) color = Color.Lerp(Color.White, Palette.Silver, MathF.Max(0f, (p.X - p.Y + 10f) / 40f));
-                if (fromBall < 20f && Dimple(p)) color = Palette.Silver;
+                var color = Color.Lerp(Palette.SkyTop, Palette.GatePositive, Coverage(Vector2.Distance(p, new Vector2(32f, 78f)), 40f));
+                var shade = Dimple(p) ? Palette.Silver : Color.Lerp(Color.White, Palette.Silver, MathF.Max(0f, (p.X - p.Y + 10f) / 40f));
+                color = Color.Lerp(color, shade, Coverage(Vector2.Distance(p, ball), 20f));
                 // the tile's corners are rounded off, as a desktop's icons are
                 var alpha = CornerCoverage(p);
                 var at = (y * Size + x) * 4;
@@ -31,6 +29,9 @@ public static class WindowIcon
             }
         return pixels;
     }
+
+    /// <summary>How much of a pixel at <paramref name="distance"/> from a disc's centre the disc covers: edges are smooth.</summary>
+    private static float Coverage(float distance, float radius) => Math.Clamp(radius + 0.5f - distance, 0f, 1f);
 
     private static bool Dimple(Vector2 p)
     {
@@ -43,7 +44,7 @@ public static class WindowIcon
         const float radius = 14f;
         var cx = Math.Clamp(p.X, radius, Size - radius);
         var cy = Math.Clamp(p.Y, radius, Size - radius);
-        return Math.Clamp(radius + 0.5f - Vector2.Distance(p, new Vector2(cx, cy)), 0f, 1f);
+        return Coverage(Vector2.Distance(p, new Vector2(cx, cy)), radius);
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

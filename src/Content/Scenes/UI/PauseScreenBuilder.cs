@@ -17,31 +17,31 @@ public static class PauseScreenBuilder
     public static void Build()
     {
         var (screen, canvas) = ScreenShell.Create<PauseScreen>("PauseScreen", SortOrders.Pause);
-        var panel = ScreenShell.ModalPanel(canvas, "PAUSED", UiPalette.Secondary, 1460f);
+        var panel = ScreenShell.ModalPanel(canvas, "PAUSED", UiPalette.Secondary, 1400f);
         var card = panel.Transform;
 
         UiKit.PrimaryButton("ResumeBtn", card, "RESUME", new Vector2(700f, 170f), 80f)
             .At(Anchors.TopCentre, y: -150f).Clicked += screen.OnClickResumeBtn;
 
         SettingsPieces.Switch(card, "SoundBtn", "SOUND", HalfSwitch, 44f, out var soundOff)
-            .At(Anchors.TopCentre, x: -180f, y: -360f).Clicked += screen.OnClickSoundBtn;
+            .At(Anchors.TopCentre, x: -180f, y: -340f).Clicked += screen.OnClickSoundBtn;
         SettingsPieces.Switch(card, "HapticBtn", "HAPTICS", HalfSwitch, 44f, out var hapticOff)
-            .At(Anchors.TopCentre, x: 180f, y: -360f).Clicked += screen.OnClickHapticBtn;
+            .At(Anchors.TopCentre, x: 180f, y: -340f).Clicked += screen.OnClickHapticBtn;
         SettingsPieces.Switch(card, "FullscreenBtn", "FULLSCREEN", WideSwitch, 44f, out var fullscreenOff)
-            .At(Anchors.TopCentre, y: -490f).Clicked += screen.OnClickFullscreenBtn;
+            .At(Anchors.TopCentre, y: -465f).Clicked += screen.OnClickFullscreenBtn;
         screen.m_SoundOffIcon = soundOff;
         screen.m_HapticOffIcon = hapticOff;
         screen.m_FullscreenOffIcon = fullscreenOff;
 
-        (screen.m_MusicSlider, screen.m_MusicValue) = Volume(card, "Music", "MUSIC", -650f);
+        (screen.m_MusicSlider, screen.m_MusicValue) = Volume(card, "Music", "MUSIC", -615f);
         screen.m_MusicSlider.ValueChanged += screen.OnMusicChanged;
-        (screen.m_EffectsSlider, screen.m_EffectsValue) = Volume(card, "Effects", "EFFECTS", -830f);
+        (screen.m_EffectsSlider, screen.m_EffectsValue) = Volume(card, "Effects", "EFFECTS", -785f);
         screen.m_EffectsSlider.ValueChanged += screen.OnEffectsChanged;
 
         UiKit.SecondaryButton("RestartBtn", card, "RESTART LEVEL", WideButton, 64f)
-            .At(Anchors.TopCentre, y: -1040f).Clicked += screen.OnClickRestartBtn;
+            .At(Anchors.TopCentre, y: -990f).Clicked += screen.OnClickRestartBtn;
         UiKit.Button("QuitBtn", card, "SAVE AND QUIT", UiPalette.Negative, UiPalette.NegativeEdge, WideButton, 64f)
-            .At(Anchors.TopCentre, y: -1230f).Clicked += screen.OnClickQuitBtn;
+            .At(Anchors.TopCentre, y: -1170f).Clicked += screen.OnClickQuitBtn;
 
         ScreenShell.Feedbacks(screen, canvas, panel.RectTransform);
     }
