@@ -59,8 +59,8 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib_cs.Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the off-screen view and copies it, smoothed, to the screen.</summary>
-    public void Present()
+    /// <summary>Ends the off-screen view and copies it, smoothed, to the screen, <paramref name="left"/> pixels in.</summary>
+    public void Present(int left)
     {
         Raylib_cs.Raylib.EndTextureMode();
         var size = new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height);
@@ -68,7 +68,7 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib_cs.Raylib.BeginShaderMode(shader);
         // render textures are stored upside down
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib_cs.Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.DrawTextureRec(target.Texture, source, new Vector2(left, 0f), Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndShaderMode();
     }
 

@@ -1,17 +1,28 @@
 using System.Numerics;
 using Fairway.Engine.Audio;
 using Fairway.Engine.Input;
+using Fairway.Engine.Windowing;
 using Raylib_cs;
+using GamepadButton = Fairway.Engine.Input.GamepadButton;
+using NativeButton = Raylib_cs.GamepadButton;
 using RColor = Raylib_cs.Color;
 
 namespace Fairway.Engine.Raylib;
 
 /// <summary>
 /// The native window: feeds input to the host, runs its frames, draws the 3-D scene and then the overlay (the UI
-/// canvas), shows the frame time, and takes the closing screenshot. It plugs the sound card into the host's audio.
+/// canvas), shows the frame time, and takes the closing screenshot. It plugs the sound card into the host's audio and
+/// answers the game's asks of its window (focus, place, borderless fullscreen, cursor, title, icon).
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IDisposable, IWindowBackend
 {
+    private static readonly (NativeButton Native, GamepadButton Button)[] PadMap =
+    [
+        (NativeButton.RightFaceDown, GamepadButton.A), (NativeButton.RightFaceRight, GamepadButton.B), (NativeButton.MiddleRight, GamepadButton.Start),
+        (NativeButton.LeftFaceLeft, GamepadButton.DpadLeft), (NativeButton.LeftFaceRight, GamepadButton.DpadRight),
+        (NativeButton.LeftFaceUp, GamepadButton.DpadUp), (NativeButton.LeftFaceDown, GamepadButton.DpadDown),
+    ];
+
     private static readonly (KeyboardKey Native, Key Key)[] KeyMap =
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
@@ -32,6 +43,8 @@ public sealed class RaylibWindow : IDisposable
     private bool screenshotFailed;
     private EngineHost? attached;
     private readonly CanvasRenderer canvasRenderer;
+    private WindowPlace windowed;
+    private string title;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -41,6 +54,7 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
+        this.title = title;
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable graphics driver)");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
@@ -63,6 +77,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (attached == host) return;
         attached = host;
+        host.Window = this;
         host.Render = () => Draw(host);
         if (fonts.Problem is { } problem) host.Log.Warning(problem);
         if (RaylibAudioDevice.TryOpen() is { } device) host.Audio.UseDevice(device);
@@ -96,6 +111,94 @@ public sealed class RaylibWindow : IDisposable
         input.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (native, key) in KeyMap) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(native));
+        input.SetKey(Key.Alt, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        // asked every frame, so a pad plugged in or pulled out mid-run is taken or let go at once
+        var pad = Raylib_cs.Raylib.IsGamepadAvailable(0);
+        var stick = pad ? new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero;
+        input.SetGamepad(pad, stick);
+        foreach (var (native, button) in PadMap) input.SetGamepadButton(button, pad && Raylib_cs.Raylib.IsGamepadButtonDown(0, native));
+    }
+
+    public bool IsFocused => Raylib_cs.Raylib.IsWindowFocused();
+
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public WindowPlace Place => IsFullscreen ? windowed : CurrentPlace();
+
+    private static WindowPlace CurrentPlace()
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A place that no monitor shows any more (one unplugged since) keeps its size on the first monitor's centre.</summary>
+    public void Restore(WindowPlace place)
+    {
+        if (!OnAMonitor(place))
+        {
+            var monitor = Raylib_cs.Raylib.GetMonitorPosition(0);
+            var width = Math.Min(place.Width, Raylib_cs.Raylib.GetMonitorWidth(0));
+            var height = Math.Min(place.Height, Raylib_cs.Raylib.GetMonitorHeight(0));
+            place = new WindowPlace((int)monitor.X + (Raylib_cs.Raylib.GetMonitorWidth(0) - width) / 2, (int)monitor.Y + (Raylib_cs.Raylib.GetMonitorHeight(0) - height) / 2, width, height);
+        }
+        if (IsFullscreen)
+        {
+            windowed = place;
+            return;
+        }
+        Raylib_cs.Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib_cs.Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    private static bool OnAMonitor(WindowPlace place)
+    {
+        var centre = new Vector2(place.X + place.Width * 0.5f, place.Y + place.Height * 0.5f);
+        for (var i = 0; i < Raylib_cs.Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib_cs.Raylib.GetMonitorPosition(i);
+            if (centre.X >= at.X && centre.Y >= at.Y && centre.X < at.X + Raylib_cs.Raylib.GetMonitorWidth(i) && centre.Y < at.Y + Raylib_cs.Raylib.GetMonitorHeight(i)) return true;
+        }
+        return false;
+    }
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == IsFullscreen) return;
+        if (fullscreen) windowed = CurrentPlace();
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen) Restore(windowed);
+    }
+
+    public bool CursorVisible
+    {
+        get => !Raylib_cs.Raylib.IsCursorHidden();
+        set
+        {
+            if (value == CursorVisible) return;
+            if (value) Raylib_cs.Raylib.ShowCursor();
+            else Raylib_cs.Raylib.HideCursor();
+        }
+    }
+
+    public string Title
+    {
+        get => title;
+        set
+        {
+            if (value == title) return;
+            title = value;
+            Raylib_cs.Raylib.SetWindowTitle(value);
+        }
+    }
+
+    public unsafe void SetIcon(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"an icon of {width} × {height} needs {width * height * 4} bytes, not {rgba.Length}");
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetWindowIcon(image);
+        }
     }
 
     private void Draw(EngineHost host)
@@ -168,6 +271,7 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         attached?.Audio.UseDevice(new SilentAudioDevice());
+        if (attached is not null && attached.Window == this) attached.Window = new HeadlessWindow();
         scene.Dispose();
         canvasRenderer.Dispose();
         fonts.Dispose();

@@ -21,9 +21,19 @@ public sealed class SceneRenderer : IDisposable
     public int DrawCalls => batcher.DrawCalls;
     public int DrawnItems => batcher.DrawnItems;
 
-    /// <summary>Draws into the current frame, which must be between BeginDrawing and EndDrawing.</summary>
-    public void Draw(RenderWorld world, int width, int height)
+    /// <summary>The colour of the bars beside the portrait view in a wide window.</summary>
+    public static readonly Raylib_cs.Color LetterboxColor = new(12, 20, 30, 255);
+
+    /// <summary>
+    /// Draws into the current frame, which must be between BeginDrawing and EndDrawing. A window wider than the portrait
+    /// view shows it as a centred column between dark bars, as the canvas is.
+    /// </summary>
+    public void Draw(RenderWorld world, int windowWidth, int windowHeight)
     {
+        var (at, size) = UI.CanvasScaler.PortraitViewport(new System.Numerics.Vector2(windowWidth, windowHeight),
+            UI.CanvasScaler.DefaultReferenceResolution.X / UI.CanvasScaler.DefaultReferenceResolution.Y);
+        var (left, width, height) = ((int)at.X, (int)size.X, windowHeight);
+        if (left > 0) Raylib_cs.Raylib.ClearBackground(LetterboxColor);
         var camera = world.MainCamera;
         // a minimised window has no pixels to draw into
         if (camera is null || width <= 0 || height <= 0)
@@ -44,10 +54,10 @@ public sealed class SceneRenderer : IDisposable
         batcher.Draw(world, camera);
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
-        smoothing.Present();
+        smoothing.Present(left);
 
         // labels go over the smoothed view: their glyphs are smooth already
-        texts.Draw(world, camera, width, height);
+        texts.Draw(world, camera, left, width, height);
         Rlgl.DrawRenderBatchActive();
         camera.NotifyAfterRender();
     }

@@ -22,7 +22,8 @@ internal sealed unsafe class WorldTextRenderer
 
     public WorldTextRenderer(FontLibrary fonts) => this.fonts = fonts;
 
-    public void Draw(RenderWorld world, Camera camera, int width, int height)
+    /// <summary>Draws the labels over a view <paramref name="width"/> wide that starts <paramref name="left"/> pixels into the window.</summary>
+    public void Draw(RenderWorld world, Camera camera, int left, int width, int height)
     {
         var texts = world.Texts;
         if (texts.Count > depths.Length)
@@ -50,7 +51,7 @@ internal sealed unsafe class WorldTextRenderer
             var fontSize = MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
             var label = LabelOf(text);
             var scale = fontSize / FontLibrary.BaseSize;
-            var origin = new Vector2(viewport.X * width - label.Width * scale * 0.5f, (1f - viewport.Y) * height - fontSize * 0.5f);
+            var origin = new Vector2(left + viewport.X * width - label.Width * scale * 0.5f, (1f - viewport.Y) * height - fontSize * 0.5f);
             DrawLabel(label, origin, fontSize, text);
         }
         if (++frame % 600 == 0) ForgetRemoved(world);

@@ -14,6 +14,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Engine.Storage;
 using Fairway.Engine.Timing;
 using Fairway.Engine.UI;
+using Fairway.Engine.Windowing;
 
 namespace Fairway.Engine;
 
@@ -79,6 +80,8 @@ public sealed class EngineHost : IDisposable
     public UiSystem Ui { get; }
     public GestureInput Gestures { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>The window the game runs in: the native one once it opens, else the headless stand-in of the run.</summary>
+    public IWindowBackend Window { get; set; } = new HeadlessWindow();
     internal Lifecycle Lifecycle { get; }
 
     private readonly Dictionary<string, object> shared = new(StringComparer.Ordinal);

@@ -21,6 +21,7 @@ public static class GameAssets
         const string folder = SingletonDataAsset<PlayerData>.ResourceFolder;
         host.Assets.Register(folder, LevelLoopStates.Build);
         host.Assets.Register(folder, static () => new PlayerData { Name = "PlayerData" });
+        host.Assets.Register(folder, static () => new DesktopSettings { Name = "DesktopSettings" });
         host.Assets.Register(folder, () => LoadRemoteVariables(host, assetsFolder));
         host.Assets.Register(folder, () => LoadLocalVariables(host, assetsFolder));
         host.Assets.Register(folder, Haptics);

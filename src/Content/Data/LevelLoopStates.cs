@@ -21,7 +21,7 @@ public static class LevelLoopStates
         // a moment to see where the balls came to rest before the completed screen covers them
         complete.m_StartDelay = CompleteScreenDelay;
         var fail = NewState(GameEvents.LevelFail, new ActionLevelFail());
-        var finish = NewState(GameEvents.Finish, new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail });
+        var finish = NewState(GameEvents.Finish, new ActionLevelFinish { m_CompleteState = complete, m_FailState = fail, m_RestartState = clear });
         var next = NewState(GameEvents.NextLevel, new ActionNextLevel());
 
         clear.m_NextState = setup;

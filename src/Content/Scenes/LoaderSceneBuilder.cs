@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Content.Sounds;
 using Fairway.Content.Ui;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
@@ -24,6 +25,9 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         Add<IncrementalManager>(managers);
         Add<PerformanceManager>(managers).m_FPSCounter = FpsCounter();
         Add<TutorialManager>(managers);
+        Add<GameAudio>(managers).m_MusicBed = GameSounds.Music;
+        var window = Add<DesktopWindow>(managers);
+        (window.m_Icon, window.m_IconSize) = (WindowIcon.Pixels(), WindowIcon.Size);
         // a desktop build shows no banner
         Add<AdsManager>(managers).m_IsAdsActive = false;
     }

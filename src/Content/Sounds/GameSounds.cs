@@ -35,6 +35,33 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> click = new(() => new SoundSynth(0.06f)
         .Tone(Wave.Sine, 1800f, 1200f, 0f, 0.06f, 0.8f, attack: 0.001f, decay: 60f).Normalize(0.5f).ToClip("Click"));
 
+    private static readonly Lazy<AudioClip> musicBed = new(MusicBed);
+
+    /// <summary>
+    /// Eight seconds that loop without a seam: four soft chords (C, A minor, F, G) of sine pads over a triangle bass,
+    /// with a gentle plucked arpeggio, every note ending before the bar does.
+    /// </summary>
+    private static AudioClip MusicBed()
+    {
+        const float bar = 2f;
+        float[][] chords = [[261.6f, 329.6f, 392.0f], [220.0f, 261.6f, 329.6f], [174.6f, 220.0f, 261.6f], [196.0f, 246.9f, 293.7f]];
+        var synth = new SoundSynth(chords.Length * bar);
+        for (var c = 0; c < chords.Length; c++)
+        {
+            var start = c * bar;
+            var notes = chords[c];
+            foreach (var hz in notes) synth.Tone(Wave.Sine, hz, hz, start, bar, 0.22f, attack: 0.35f, decay: 0.6f);
+            synth.Tone(Wave.Triangle, notes[0] / 2f, notes[0] / 2f, start, bar, 0.3f, attack: 0.05f, decay: 1.2f);
+            for (var step = 0; step < 8; step++)
+            {
+                var hz = notes[step % notes.Length] * 2f;
+                synth.Tone(Wave.Sine, hz, hz, start + step * bar / 8f, bar / 8f, 0.12f, attack: 0.004f, decay: 14f);
+            }
+        }
+        return synth.Normalize(0.5f).ToClip("MusicBed");
+    }
+
+    public static AudioClip Music => musicBed.Value;
     public static AudioClip Swing => swing.Value;
     public static AudioClip Hit => hit.Value;
     public static AudioClip Coin => coin.Value;

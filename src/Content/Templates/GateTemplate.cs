@@ -59,6 +59,7 @@ public static class GateTemplate
         var panel = Shapes.Create("Panel", PrimitiveKind.Box, new Material("GatePanel", Palette.GateZero), new Vector3(0f, Height / 2f, 0f), new Vector3(Width - PostSize, Height - PostSize, 0.05f), model);
         gate.m_RendererFrames.Add(panel);
         Sticks(model, gate);
+        SignMarks(model, gate);
 
         gate.m_TypeText = Shapes.CountLabel("", new Vector3(0f, Height * 0.7f, 0f), 0.36f, Color.White, root.Transform);
         gate.m_ValueText = Shapes.CountLabel("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, Color.White, root.Transform);
@@ -95,6 +96,59 @@ public static class GateTemplate
         }
         obstacle.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, root.Transform, GameSounds.Hit, "KnockFeedbacks");
         return obstacle;
+    }
+
+    /// <summary>
+    /// The sign told by shape as well as colour, for players who cannot tell green from red: a chevron either side of
+    /// the value pointing up on a gain and down on a loss, and a loss's panel crossed by dark diagonal stripes.
+    /// </summary>
+    private static void SignMarks(Transform model, GateDefault gate)
+    {
+        var white = new Material("GateArrow", Color.White);
+        var up = new SceneObject("Gain", model).Transform;
+        var down = new SceneObject("Loss", model).Transform;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var at = new Vector3(side * (Width / 2f - 0.55f), Height * 0.38f, -0.08f);
+            Chevron(up, white, at, pointsUp: true);
+            Chevron(down, white, at, pointsUp: false);
+        }
+        Stripes(down);
+        gate.m_PositiveMarks.Add(up.SceneObject);
+        gate.m_NegativeMarks.Add(down.SceneObject);
+    }
+
+    private static void Chevron(Transform parent, Material material, Vector3 centre, bool pointsUp)
+    {
+        const float arm = 0.5f;
+        const float bar = 0.16f;
+        var tilt = pointsUp ? 1f : -1f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var offset = new Vector3(side * arm * 0.35f, -tilt * arm * 0.2f, 0f);
+            var piece = Shapes.Create("Chevron", PrimitiveKind.Box, material, centre + offset, new Vector3(arm, bar, 0.04f), parent);
+            piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * tilt * 40f);
+        }
+    }
+
+    /// <summary>Stripes at 45° clipped to the panel, so each is one box from edge to edge.</summary>
+    private static void Stripes(Transform parent)
+    {
+        var dark = new Material("GateLossStripe", Palette.Navy.WithAlpha(0.5f));
+        var halfW = (Width - PostSize) / 2f;
+        var halfH = (Height - PostSize) / 2f;
+        const float spacing = 0.6f;
+        // lines x − y = c across the panel; each meets the rectangle in one segment
+        for (var c = -halfW - halfH + spacing / 2f; c < halfW + halfH; c += spacing)
+        {
+            var x0 = MathF.Max(-halfW, c - halfH);
+            var x1 = MathF.Min(halfW, c + halfH);
+            if (x1 - x0 < 0.1f) continue;
+            var mid = new Vector2((x0 + x1) / 2f, (x0 + x1) / 2f - c);
+            var length = (x1 - x0) * MathF.Sqrt(2f);
+            var stripe = Shapes.Create("Stripe", PrimitiveKind.Box, dark, new Vector3(mid.X, Height / 2f + mid.Y, 0f), new Vector3(length, 0.16f, 0.07f), parent);
+            stripe.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        }
     }
 
     /// <summary>A white level line in the panel that rises from its foot to its top as the shown value grows.</summary>

@@ -12,6 +12,12 @@ public static class SortOrders
     /// <summary>The cards that end a level, over the HUD.</summary>
     public const int Modals = 20;
 
+    /// <summary>The pause menu, over the run and its cards.</summary>
+    public const int Pause = 30;
+
+    /// <summary>The ring round the button a gamepad has focused, over every screen it may be on.</summary>
+    public const int Focus = 40;
+
     /// <summary>The splash, over every screen while the game loads.</summary>
     public const int Splash = 50;
 

@@ -9,9 +9,16 @@ public sealed class AudioMixer
     private readonly List<AudioVoice> playing = [];
     private long started;
 
-    public AudioMixer(AudioMixerGroup master) => Master = master;
+    public AudioMixer(AudioMixerGroup master)
+    {
+        Master = master;
+        DefaultGroup = master;
+    }
 
     public AudioMixerGroup Master { get; }
+
+    /// <summary>Where a voice routed to no group plays: the master, unless the game gives its effects a group of their own.</summary>
+    public AudioMixerGroup DefaultGroup { get; set; }
     public int PlayingCount => playing.Count;
 
     /// <summary>Mixes the next <c>output.Length</c> samples at <paramref name="outputRate"/> and advances every voice.</summary>
@@ -58,7 +65,7 @@ public sealed class AudioMixer
         var samples = clip.Samples;
         var count = samples.Length;
         var step = (double)voice.Pitch * clip.SampleRate / outputRate;
-        var group = voice.Group ?? Master;
+        var group = voice.Group ?? DefaultGroup;
         var gain = voice.Volume * group.EffectiveVolume;
         if (group.Root != Master) gain *= Master.EffectiveVolume;
         var position = voice.Position;

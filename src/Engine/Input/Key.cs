@@ -31,4 +31,6 @@ public enum Key
     F10,
     F11,
     F12,
+    /// <summary>Either Alt key.</summary>
+    Alt,
 }

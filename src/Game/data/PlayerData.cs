@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Storage;
@@ -6,6 +5,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.Core.Data;
 using Vantor.Core.Utilities;
+using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.Managers;
 using Vantor.Sdk;
@@ -16,7 +16,7 @@ namespace Vantor.Data.Local;
 public class PlayerData : SingletonDataAsset<PlayerData>
 {
     public const string m_FileName = "data.json";
-    public const string BadFileName = "data.json.bad";
+    public const string BadFileName = m_FileName + DamagedFile.BadEnding;
     /// <summary>A save is a few hundred bytes; a file past this is damaged and is not read.</summary>
     public const int MostFileBytes = 1 << 20;
     private const string Tag = "PlayerData";
@@ -78,25 +78,13 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private void Reject(DataFolder folder, string problem)
     {
         var start = $"{FilePath} is not a valid save ({problem}); ";
-        try
+        if (DamagedFile.TryKeepAside(folder, m_FileName, out var said))
         {
-            var kept = folder.MoveAside(m_FileName, BadFileNames(DateTime.Now));
-            Logger.LogError(Tag, start + $"it is kept as {kept} and a new record is used");
+            Logger.LogError(Tag, start + said + " and a new record is used");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SavingOff = true;
-            Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
-        }
-    }
-
-    /// <summary>"data.json.bad" first; later ones carry the time they were found, and a count within the same second.</summary>
-    private static IEnumerable<string> BadFileNames(DateTime now)
-    {
-        yield return BadFileName;
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        yield return $"{m_FileName}.{stamp}.bad";
-        for (var i = 2; i < 100; i++) yield return $"{m_FileName}.{stamp}-{i}.bad";
+        SavingOff = true;
+        Logger.LogError(Tag, start + said + ", so a new record is used and nothing is saved this run");
     }
 
     public void SaveData()

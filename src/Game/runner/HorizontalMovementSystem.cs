@@ -75,7 +75,7 @@ public class HorizontalMovementSystem : BaseMovementSystem
 
     protected override void OnFrame()
     {
-        if (!m_Active) return;
+        if (!m_Active || Host.Clock.TimeScale == 0f) return;
         Move();
         if (m_RotateActive) Rotate();
         if (Host.Gestures.FingerCount == 0) RotationY = 0f;
@@ -84,6 +84,8 @@ public class HorizontalMovementSystem : BaseMovementSystem
     /// <summary>Taken while stopped too, so the target holds for the next start.</summary>
     public virtual void OnGesture(IReadOnlyList<Finger> _fingers)
     {
+        // a paused run takes no steering: the keys and the pad work the pause menu then
+        if (Host.Clock.TimeScale == 0f) return;
         var d = _fingers[0].ScreenDelta.X;
         HorizontalPos += m_HorizontalMoveSpeed * 0.01f * d;
         var limits = m_HorizontalLimits;

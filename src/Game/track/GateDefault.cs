@@ -27,6 +27,9 @@ public class GateDefault : Gate
     public List<MeshRenderer> m_RendererTops = [];
     public List<MeshRenderer> m_RendererFrames = [];
     public List<Transform> m_Sticks = [];
+    /// <summary>What tells the sign without its colour: up arrows on a gain, down arrows and stripes on a loss.</summary>
+    public List<SceneObject> m_PositiveMarks = [];
+    public List<SceneObject> m_NegativeMarks = [];
 
     private readonly MaterialPropertyBlock topBlock = new();
     private readonly MaterialPropertyBlock frameBlock = new();
@@ -67,6 +70,8 @@ public class GateDefault : Gate
         foreach (var r in m_RendererTops) r.PropertyBlock = topBlock;
         frameBlock.SetColor(Material.BaseColor, p.ColorFor(m_Value));
         foreach (var r in m_RendererFrames) r.PropertyBlock = frameBlock;
+        foreach (var mark in m_PositiveMarks) mark.SetActive(m_Value > 0f);
+        foreach (var mark in m_NegativeMarks) mark.SetActive(m_Value < 0f);
 
         var y = Math.Clamp(shown / m_SticksMaxValue * 2f * SticksHalfTravel - SticksHalfTravel, -SticksHalfTravel, SticksHalfTravel);
         foreach (var stick in m_Sticks) stick.LocalPosition = stick.LocalPosition with { Y = y };

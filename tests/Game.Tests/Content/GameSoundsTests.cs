@@ -34,3 +34,18 @@ public class GameSoundsTests
         Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f);
     }
 }
+
+/// <summary>The music bed: long enough not to tire, quiet, and joined end to start without a click.</summary>
+public class MusicBedTests
+{
+    [Fact]
+    public void The_bed_loops_seamlessly_and_stays_under_the_effects()
+    {
+        var bed = GameSounds.Music;
+        Assert.InRange(bed.Length, 6f, 20f);
+        var peak = 0f;
+        foreach (var s in bed.Samples) peak = MathF.Max(peak, MathF.Abs(s));
+        Assert.InRange(peak, 0.2f, 0.6f);
+        Assert.True(MathF.Abs(bed.Samples[^1] - bed.Samples[0]) < 0.01f);
+    }
+}

@@ -110,6 +110,46 @@ public sealed class SteeringTests : IDisposable
         Assert.Equal(GestureInput.ArrowDragSpeed * 11f / 60f * 0.03f, runner.X, 3);
     }
 
+    public enum Pad { DpadRight, StickFullRight, StickHalfLeft, StickInDeadZone, UnpluggedMidSteer }
+
+    /// <summary>
+    /// A pad steers as the arrow keys do, a drag of up to 300 pixels a second: the d-pad and a full stick at full speed,
+    /// a half-pushed stick at the share of its travel past the dead zone, a resting stick not at all, and a pad pulled
+    /// out lifts the finger at once.
+    /// </summary>
+    [Theory]
+    [InlineData(Pad.DpadRight, 11f)]
+    [InlineData(Pad.StickFullRight, 11f)]
+    [InlineData(Pad.StickHalfLeft, -11f * 0.3f / 0.8f)]
+    [InlineData(Pad.StickInDeadZone, 0f)]
+    [InlineData(Pad.UnpluggedMidSteer, 4f)]
+    public void A_gamepad_steers_like_a_drag(Pad pad, float fullSpeedFrames)
+    {
+        var input = runner.Host.Input;
+        var lifts = 0;
+        runner.Host.Gestures.FingerUp += _ => lifts++;
+        runner.Runner.StartMove();
+        input.SetGamepad(true, pad switch
+        {
+            Pad.StickFullRight or Pad.UnpluggedMidSteer => new Vector2(1f, 0.1f),
+            Pad.StickHalfLeft => new Vector2(-0.5f, 0f),
+            Pad.StickInDeadZone => new Vector2(0.15f, -0.1f),
+            _ => Vector2.Zero,
+        });
+        input.SetGamepadButton(GamepadButton.DpadRight, pad == Pad.DpadRight);
+        if (pad == Pad.UnpluggedMidSteer)
+        {
+            runner.Frames(4);
+            input.SetGamepad(false, Vector2.Zero);
+            runner.Frames(1);
+            Assert.Equal(1, lifts);
+        }
+        else runner.Frames(11);
+        input.SetGamepad(false, Vector2.Zero);
+        runner.Frames(40);
+        Assert.Equal(GestureInput.ArrowDragSpeed * fullSpeedFrames / 60f * 0.03f, runner.X, 3);
+    }
+
     [Theory]
     [InlineData(0f, 20f, 20f)]
     [InlineData(350f, 20f, 30f)]

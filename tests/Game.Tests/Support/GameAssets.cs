@@ -24,13 +24,14 @@ public static class GameAssets
     };
 
     /// <summary>
-    /// Registers player data, local variables, the remote variables and, if given, the level states, and creates
+    /// Registers player data, the desktop settings, local variables, the remote variables and, if given, the level states, and creates
     /// the event bus unless a loaded scene has one. Must run before the first look-up of any data asset: the folder is made once.
     /// </summary>
     public static void Register(EngineHost host, RemoteVariables? remote = null, LevelLoopStateDB? states = null)
     {
         var remoteVariables = remote ?? NewRemoteVariables("A", "B", "C", "D", "E");
         host.Assets.Register(Folder, () => new PlayerData { Name = "PlayerData" });
+        host.Assets.Register(Folder, () => new Vantor.Data.DesktopSettings { Name = "DesktopSettings" });
         host.Assets.Register(Folder, () => new LocalVariables { Name = "LocalVariables" });
         host.Assets.Register(Folder, () => remoteVariables);
         if (states is not null) host.Assets.Register(Folder, () => states);

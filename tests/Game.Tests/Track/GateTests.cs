@@ -79,6 +79,25 @@ public sealed class GateTests : IDisposable
         Assert.Equal(-1.25f, gate.m_Sticks[0].LocalPosition.Y, 4);
     }
 
+    private static (bool Gain, bool Loss) Marks(GateDefault gate) =>
+        (gate.m_PositiveMarks[0].ActiveInHierarchy, gate.m_NegativeMarks[0].ActiveInHierarchy);
+
+    /// <summary>Told without colour: down arrows and stripes on a loss, up arrows on a gain, neither at zero, following the hits.</summary>
+    [Fact]
+    public void The_sign_shows_by_shape_as_well_as_colour_and_follows_the_balls()
+    {
+        var gate = Gate(6f, 0f, GateType.Range, -10f);
+        rig.Fixture.Frames(1);
+        Assert.Equal((false, true), Marks(gate));
+        Assert.Contains(gate.m_NegativeMarks[0].Transform.Children, c => c.SceneObject.Name == "Stripe");
+
+        gate.Damage(rig.Ball(10f), gate.Transform.Position);
+        Assert.Equal((false, false), Marks(gate));
+        gate.Damage(rig.Ball(1f), gate.Transform.Position);
+        Assert.Equal((true, false), Marks(gate));
+        Assert.Equal("+1", gate.m_ValueText!.Text);
+    }
+
     [Fact]
     public void Passing_one_of_a_pair_closes_the_other_for_that_runner_only()
     {

@@ -26,9 +26,10 @@ public static class SettingsPieces
 
         var card = UiKit.Panel("Panel", root.Transform, new Vector2(320f, 290f)).At(Anchors.TopLeft, y: -130f);
         card.CornerRadius = 36f;
-        var sound = Switch(card.Transform, "SoundBtn", "SOUND", -20f, out var soundOff);
+        var size = new Vector2(280f, 110f);
+        var sound = Switch(card.Transform, "SoundBtn", "SOUND", size, 44f, out var soundOff).At(Anchors.TopCentre, y: -20f);
         sound.Clicked += bar.OnClickBtnSound;
-        var haptic = Switch(card.Transform, "HapticBtn", "HAPTICS", -150f, out var hapticOff);
+        var haptic = Switch(card.Transform, "HapticBtn", "HAPTICS", size, 44f, out var hapticOff).At(Anchors.TopCentre, y: -150f);
         haptic.Clicked += bar.OnClickBtnHaptic;
         bar.m_SoundDisableIcon = soundOff;
         bar.m_HapticDisableIcon = hapticOff;
@@ -48,18 +49,16 @@ public static class SettingsPieces
     }
 
     /// <summary>A blue switch, covered by a grey one with its name and "OFF" while the setting is off.</summary>
-    private static CoreButton Switch(Transform card, string name, string caption, float y, out SceneObject disableIcon)
+    public static CoreButton Switch(Transform parent, string name, string caption, Vector2 size, float textSize, out SceneObject disableIcon)
     {
-        var size = new Vector2(280f, 110f);
-        var button = UiKit.Button<CoreButton>(name, card, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, 44f);
-        button.At(Anchors.TopCentre, y: y);
+        var button = UiKit.Button<CoreButton>(name, parent, caption, UiPalette.Secondary, UiPalette.SecondaryEdge, size, textSize);
         var off = UiKit.RoundedBox("Off", button.Transform, UiPalette.DisabledEdge, Vector2.Zero, UiKit.ButtonRadius)
             .FillParent(top: UiKit.ButtonEdge);
         var offFace = UiKit.RoundedBox("Face", off.Transform, UiPalette.Disabled, Vector2.Zero, UiKit.ButtonRadius)
             .FillParent(bottom: UiKit.ButtonEdge, top: -UiKit.ButtonEdge);
         off.RaycastTarget = false;
         offFace.RaycastTarget = false;
-        UiKit.CaptionOnColor("Label", offFace.Transform, caption + " OFF", 44f).FillParent(bottom: 4f);
+        UiKit.CaptionOnColor("Label", offFace.Transform, caption + " OFF", textSize).FillParent(bottom: 4f);
         disableIcon = off.SceneObject;
         return button;
     }

@@ -22,6 +22,8 @@ public static class UISceneBuilder
         Joystick();
         CompletedScreenBuilder.Build();
         Failed();
+        PauseScreenBuilder.Build();
+        FocusRingBuilder.Build();
         Ads();
     }
 

@@ -48,7 +48,7 @@ public class GameData : LocalData
         return clamped;
     }
 
-    private static int Clamp(string name, int value, int min, int max, List<string> clamped) => (int)Clamp(name, (long)value, min, max, clamped);
+    internal static int Clamp(string name, int value, int min, int max, List<string> clamped) => (int)Clamp(name, (long)value, min, max, clamped);
 
     private static long Clamp(string name, long value, long min, long max, List<string> clamped)
     {

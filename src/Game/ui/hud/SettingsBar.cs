@@ -47,14 +47,19 @@ public class SettingsBar : Behaviour
         Shown = !Shown;
     }
 
-    public void OnClickBtnHaptic()
+    public void OnClickBtnHaptic() => SwitchHaptic();
+
+    public void OnClickBtnSound() => SwitchSound();
+
+    /// <summary>Turns the saved haptics setting over, wherever its switch is shown.</summary>
+    public static void SwitchHaptic()
     {
         var settings = PlayerData.Instance!.m_Data.m_Settings;
         settings.m_IsHapticOn = !settings.m_IsHapticOn;
         PublisherSdk.Service.CustomEvent(settings.m_IsHapticOn ? HapticOnEvent : HapticOffEvent, LevelNumber);
     }
 
-    public void OnClickBtnSound()
+    public static void SwitchSound()
     {
         var settings = PlayerData.Instance!.m_Data.m_Settings;
         settings.m_IsSoundOn = !settings.m_IsSoundOn;
