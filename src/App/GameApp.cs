@@ -1,6 +1,7 @@
 using Fairway.Content;
 using Fairway.Engine;
 using Fairway.Engine.Raylib;
+using Vantor.Managers;
 
 namespace Fairway.App;
 
@@ -54,6 +55,7 @@ public static class GameApp
             return ExitCodes.Ok;
         }
         using var window = new RaylibWindow(WindowWidth, WindowHeight, Title);
+        window.DevelopmentOn = static () => DevelopmentControls.IsOn;
         if (pilot is not null) window.BeforeFrame = pilot.BeforeFrame;
         return window.Run(host, options.Frames, options.ScreenshotPath) ? ExitCodes.Ok : ExitCodes.Failed;
     }

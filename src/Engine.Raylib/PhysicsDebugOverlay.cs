@@ -9,7 +9,7 @@ namespace Fairway.Engine.Raylib;
 /// <summary>
 /// Outlines every collider in the physics world over the 3-D picture: solids green (blue while their body sleeps),
 /// triggers orange.
-/// F3 switches it on and off.
+/// F3 switches it on and off while the window offers development readouts.
 /// </summary>
 public sealed class PhysicsDebugOverlay
 {

@@ -67,7 +67,8 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     public Action? DrawOverlay { get; set; }
     public FontLibrary Fonts => fonts;
     public SceneRenderer Scene => scene;
-    public bool ShowFrameTime { get; set; } = true;
+    /// <summary>Whether the development readouts (the frame time, F3's collider view) are offered: the game's debug flag.</summary>
+    public Func<bool> DevelopmentOn { get; set; } = static () => false;
 
     /// <summary>Runs after the window's input is read and before the frame, so a driver can stand in for the player.</summary>
     public Action? BeforeFrame { get; set; }
@@ -205,10 +206,11 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     {
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(host.Rendering, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        if (host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
+        var development = DevelopmentOn();
+        if (development && host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
         canvasRenderer.Draw(host);
         DrawOverlay?.Invoke();
-        if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
+        if (development) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();
     }
