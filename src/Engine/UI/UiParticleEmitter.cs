@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.UI;
@@ -62,6 +63,9 @@ public sealed class UiParticleEmitter : Graphic
 
     /// <summary>The emitter's position follows this object's every frame.</summary>
     public Transform? EmitterConstraint { get; set; }
+
+    /// <summary>With a camera, the constraint is a world object seen through it, and the emitter stands over it on the canvas.</summary>
+    public Camera? ConstraintCamera { get; set; }
 
     /// <summary>The look of each particle (shape, sprite, colour, outline), usually an image on an inactive child.</summary>
     public Image? ParticleLook { get; set; }
@@ -187,6 +191,12 @@ public sealed class UiParticleEmitter : Graphic
     {
         if (EmitterConstraint is null || !SceneObject.IsAlive(EmitterConstraint.SceneObject)) return;
         var at = EmitterConstraint.Position;
+        if (ConstraintCamera is not null && SceneObject.GetBehaviourInParent<Canvas>() is { } canvas)
+        {
+            var v = ConstraintCamera.WorldToViewportPoint(at);
+            var size = canvas.Fit.CanvasSize;
+            at = new Vector3(v.X * size.X, v.Y * size.Y, 0f);
+        }
         Transform.Position = new Vector3(at.X, at.Y, Transform.Position.Z);
     }
 

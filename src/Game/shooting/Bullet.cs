@@ -9,7 +9,8 @@ using Vantor.Core;
 
 /// <summary>
 /// The pooled golf ball in flight. With a target it arcs onto the target's aim point, following it, and hits it
-/// through its trigger; without one it hops three times straight ahead, shrinks and goes back to the pool. The flight
+/// through its trigger; without one it hops three times straight ahead, shrinks and goes back to the pool. Its launch
+/// puff and impact bursts come from pools too. The flight
 /// is stepped in the frame update rather than in a routine, so a launch allocates nothing. A ball that lands on its
 /// target waits there for one physics step, so the hit is never lost between two steps.
 /// </summary>
@@ -108,8 +109,6 @@ public class Bullet : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
-        if (muzzleParticle is not null)
-            SceneObject.Destroy(SceneObject.Instantiate(muzzleParticle, Transform.Position, Transform.Rotation), MuzzleLifetime);
         m_Collider = GetBehaviour<SphereCollider>();
         m_Radius = m_Collider?.Radius ?? colliderRadius;
     }
@@ -124,6 +123,8 @@ public class Bullet : Behaviour
     /// <summary>Flies at the target's aim point, or hops straight ahead along the ball's own level forward without one.</summary>
     internal void Launch(SceneObject? target)
     {
+        // every launch shows the swing's puff, not only a pooled ball's first
+        if (muzzleParticle is not null) Host.Pools.Spawn(muzzleParticle, Transform.Position, Transform.Rotation, MuzzleLifetime);
         isLaunch = true;
         forward = LevelForward(Transform);
         start = Transform.Position;
@@ -206,7 +207,7 @@ public class Bullet : Behaviour
         if (impactParticle is not null && other.Layer != GameLayers.RangeWall && damageable is not CapacityUpgrade and not PlayerUpgrade)
         {
             var up = UpOnto(other.Transform.Position);
-            SceneObject.Destroy(SceneObject.Instantiate(impactParticle, Transform.Position, up), ImpactLifetime);
+            Host.Pools.Spawn(impactParticle, Transform.Position, up, ImpactLifetime);
         }
         damageable.Damage(this, other.ClosestPoint(Transform.Position));
     }
