@@ -70,6 +70,8 @@ public static class HexagonTowerTemplate
         var obj = new SceneObject("Column " + (index + 1), root) { Layer = GameLayers.Target };
         obj.Transform.LocalPosition = at;
         var column = obj.AddBehaviour<ObstacleTowerHexagon>();
+        // long enough to catch the eye between two balls
+        column.m_ChangeColorFlashDuration = 0.08f;
         column.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         column.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = obj.AddBehaviour<BoxCollider>();
