@@ -4,6 +4,7 @@ using Fairway.Content.Sounds;
 using Fairway.Engine;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Pools;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
@@ -43,6 +44,7 @@ public static class BurstTemplates
 
     private static ParticleBurst Burst(SceneObject root, float minSpeed, float maxSpeed, float upBias, float gravity, float drag)
     {
+        root.AddBehaviour<PooledLifetime>();
         var burst = root.AddBehaviour<ParticleBurst>();
         burst.MinSpeed = minSpeed;
         burst.MaxSpeed = maxSpeed;

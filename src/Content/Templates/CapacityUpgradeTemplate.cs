@@ -65,7 +65,7 @@ public static class CapacityUpgradeTemplate
         var damageable = root.AddBehaviour<ModuleDamageable>();
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Infinity;
-        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, container.Transform, crate, GameSounds.Hit, punch: 1.08f, duration: 0.15f);
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, crate.Transform, crate, GameSounds.Hit, punch: 1.08f, duration: 0.15f);
         var gone = new SceneObject("DestroyFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         gone.Add(TrackFeedbacks.Shrink(container.Transform, 0.25f));
         upgrade.m_DestroyFB = gone;

@@ -14,7 +14,8 @@ public sealed class ParticleBurst : Behaviour
     private Vector3[] velocities = [];
     private Vector3[] sizes = [];
     private Vector3 glowSize;
-    private Random? random;
+    // made with the burst, so a pooled copy's first show allocates nothing either
+    private readonly Random random = new(EngineHost.Current.Ui.NextEffectSeed());
     private float age = -1f;
 
     public List<Transform> Pieces { get; } = [];
@@ -45,7 +46,6 @@ public sealed class ParticleBurst : Behaviour
 
     public void Play()
     {
-        random ??= new Random(Host.Ui.NextEffectSeed());
         age = 0f;
         for (var i = 0; i < Pieces.Count; i++)
         {
@@ -101,5 +101,5 @@ public sealed class ParticleBurst : Behaviour
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }
 
-    private float Between(float min, float max) => min + (max - min) * (float)random!.NextDouble();
+    private float Between(float min, float max) => min + (max - min) * (float)random.NextDouble();
 }

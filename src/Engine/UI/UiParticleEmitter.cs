@@ -14,7 +14,8 @@ namespace Fairway.Engine.UI;
 public sealed class UiParticleEmitter : Graphic
 {
     private UiParticle[] particles = new UiParticle[64];
-    private Random? random;
+    // made with the emitter, so a pooled copy's first play allocates nothing
+    private readonly Random random = new(EngineHost.Current.Ui.NextEffectSeed());
     private float emitTime;
     private float emitDebt;
 
@@ -185,7 +186,7 @@ public sealed class UiParticleEmitter : Graphic
     private float Between(float min, float max) => min + (max - min) * (float)Random.NextDouble();
 
     /// <summary>Each emitter draws from its own seeded source, so a run replays the same particles.</summary>
-    private Random Random => random ??= new Random(Host.Ui.NextEffectSeed());
+    private Random Random => random;
 
     private void FollowConstraint()
     {

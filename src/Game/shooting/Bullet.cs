@@ -29,6 +29,9 @@ public class Bullet : Behaviour
 
     public const float ImpactLifetime = 3.5f;
     public const float MuzzleLifetime = 1.5f;
+    /// <summary>Effects made ahead with the first ball: about as many as a full rack's balls land and launch within their lifetimes.</summary>
+    public const int ImpactsReady = 24;
+    public const int MuzzlesReady = 8;
     /// <summary>Degrees about the model's x, every frame in flight.</summary>
     public const float SpinPerFrame = 10f;
     public const float SecondHopLength = 5f;
@@ -105,6 +108,12 @@ public class Bullet : Behaviour
     {
         flight = Flight.None;
         scaling = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (impactParticle is not null) Host.Pools.Prewarm(impactParticle, ImpactsReady);
+        if (muzzleParticle is not null) Host.Pools.Prewarm(muzzleParticle, MuzzlesReady);
     }
 
     protected override void OnBeforeFirstFrame()

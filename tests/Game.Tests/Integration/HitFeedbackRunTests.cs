@@ -27,19 +27,21 @@ public class HitFeedbackRunTests
         columns.Find(c => c.m_ModuleDamageable is { m_DamageCount: > 0 });
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_ball_striking_a_tower_bursts_there_and_shakes_it_and_the_camera_taps_only_with_haptics_on(bool haptics)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_ball_striking_a_tower_bursts_there_and_shakes_it_the_camera_taps_only_with_haptics_on_and_it_sounds_only_with_sound_on(bool haptics, bool sound)
     {
         using var game = GameHarness.Boot();
         game.RunUntil(() => game.State == GameManager.State.WaitingTapToPlay, "tap-to-play");
-        if (!haptics)
+        if (!haptics || !sound)
         {
             game.Click(SettingsBar + "/Btn");
             game.Step(30);
-            game.Click(SettingsBar + "/Panel/HapticBtn");
-            Assert.False(PlayerData.Instance!.m_Data.m_Settings.m_IsHapticOn);
+            if (!haptics) game.Click(SettingsBar + "/Panel/HapticBtn");
+            if (!sound) game.Click(SettingsBar + "/Panel/SoundBtn");
         }
+        Assert.Equal((haptics, sound), (PlayerData.Instance!.m_Data.m_Settings.m_IsHapticOn, PlayerData.Instance.m_Data.m_Settings.m_IsSoundOn));
         game.PlayToTheRun();
         var columns = Columns();
         game.RunUntil(() => Struck(columns) is not null, "a ball striking a tower", maxFrames: 1500);
@@ -54,6 +56,9 @@ public class HitFeedbackRunTests
         Assert.True(shake.IsRunning);
         Assert.Equal(haptics, game.Host.CameraBrain.Shake.IsShaking);
         Assert.Equal(haptics, game.Host.Haptics.LastPattern is not null);
+        // the knock of the impact and the column's hit, or nothing at all
+        var playing = game.Host.Audio.Events.PlayingCount;
+        Assert.True(sound ? playing >= 2 : playing == 0, $"{playing} sounds play");
 
         // the label has eased down to what the column has left, whole
         var indicator = column.SceneObject.GetBehaviourInChildren<InteractableHealthIndicator>()!;

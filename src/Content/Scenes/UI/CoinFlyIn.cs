@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Ui;
+using Fairway.Engine.Pools;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
 
@@ -19,6 +20,7 @@ public static class CoinFlyIn
     public static void Build(SceneObject root)
     {
         root.AddBehaviour<RectTransform>().SizeDelta = new Vector2(60f, 60f);
+        root.AddBehaviour<PooledLifetime>();
         var emitter = root.AddBehaviour<UiParticleEmitter>();
         Dress(emitter);
         // the screen sets the rate by the coins earned; a quarter second of it

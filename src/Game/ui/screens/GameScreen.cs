@@ -17,7 +17,8 @@ public class GameScreen : Screen<GameScreen>
     private const float EmitPerCount = 20f;
     /// <summary>Seconds a placed fly-in stays out of its pool: long enough for its coins to reach the counter.</summary>
     public const float EffectLifetime = 3f;
-    private const int EffectsReady = 6;
+    // a finish sends one per ball into a hole, a few dozen within a lifetime
+    private const int EffectsReady = 24;
 
     public new Canvas? m_Canvas;
     public UiParticleEmitter? m_MoneyParticle;
