@@ -134,10 +134,13 @@ public class HitFeedbackRunTests
     public void Bursts_shakes_camera_taps_health_labels_and_fly_ins_allocate_nothing_once_their_pools_are_warm()
     {
         using var game = GameHarness.Boot();
-        // the golfer stands still in play without swinging, so the windows hold only the effects
-        game.PlayToTheRun().StopIdle();
+        // after his first swing the golfer stands still without swinging, so the windows hold only the effects
+        var runner = game.PlayToTheRun();
+        game.RunUntil(() => game.Host.Pools.PoolOf(BallTemplate.Template).Objects.Count > 0, "the first ball");
+        runner.StopIdle();
         ShooterController.Instance!.StopShoot();
-        game.Step(30);
+        // until the first swing's balls are back in their pool
+        game.Step(120);
         var column = Columns()[0];
         var screen = game.Find<GameScreen>();
         var hole = new Dictionary<string, object> { ["_emitCount"] = 1, ["_isUIEffectActive"] = true, ["_uiEffectStartTransform"] = column.Transform };
@@ -151,8 +154,8 @@ public class HitFeedbackRunTests
             EventManager.TriggerEvent(GameEvents.OnInsideHole, hole);
             game.Step(20);
         }
-        // each pooled copy's first show makes what it keeps (its random source, its lifetime); then the copies cycle
-        for (var i = 0; i < 12; i++) Window();
+        // the first ball made its effects ahead and the screen its fly-ins, each copy ready from its build: even first
+        // shows are free
         var allocated = Allocation.Least(Window);
 
         Assert.Equal(0, allocated);
