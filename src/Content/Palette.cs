@@ -22,8 +22,12 @@ public static class Palette
     public static readonly Color GateZero = Color.FromHex("9AA0A6");
     public static readonly Color GateNegative = Color.FromHex("F2453D");
     public static readonly Color TowerGreen = Color.FromHex("3DBE5B");
-    public static readonly Color TowerFlash = Color.FromHex("9CFF7A");
+    public static readonly Color TowerFlash = Color.FromHex("D6FFC8");
     public static readonly Color TowerRed = Color.FromHex("F2453D");
+    /// <summary>The hot centre of a ball's impact.</summary>
+    public static readonly Color ImpactGlow = Color.FromHex("FFF6D0");
+    /// <summary>The dust a swing kicks up.</summary>
+    public static readonly Color SwingDust = Color.FromHex("F4EEDC");
     public static readonly Color Gold = Color.FromHex("FFC83D");
     public static readonly Color GoldRim = Color.FromHex("E0A200");
     public static readonly Color Teal = Color.FromHex("2EC4B6");

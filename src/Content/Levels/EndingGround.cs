@@ -8,6 +8,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Feedbacks;
 using Vantor.Game;
 using Vantor.RunnerGenerator.Ending;
 using Vantor.Core;
@@ -92,7 +93,7 @@ public static class EndingGround
         Shapes.Create("Plinth", PrimitiveKind.Box, new Material("TrophyPlinth", Palette.Navy), new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 0.6f, 1.4f), cup);
         Shapes.Create("Stem", PrimitiveKind.Cylinder, gold, new Vector3(0f, 1f, 0f), new Vector3(0.3f, 0.8f, 0.3f), cup);
         Shapes.Create("Bowl", PrimitiveKind.Sphere, gold, new Vector3(0f, 1.8f, 0f), new Vector3(1.3f, 1.1f, 1.3f), cup);
-        ending.m_ShowFeedbacks = TrackFeedbacks.Bump(root.Transform, cup, GameSounds.Fanfare, "ShowFeedbacks", punch: 1.35f, duration: 0.5f);
+        ending.m_ShowFeedbacks = TrackFeedbacks.Bump(root.Transform, cup, GameSounds.Fanfare, "ShowFeedbacks", punch: 1.35f, duration: 0.5f, haptic: VantorFeedbackHaptics.HapticTypes.Success);
         var rig = new SceneObject("VCamTrophy", root.Transform).AddBehaviour<CameraRig>();
         rig.Follow = cup;
         rig.FollowOffset = new Vector3(3f, 4.5f, -8f);

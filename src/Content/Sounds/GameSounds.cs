@@ -13,6 +13,11 @@ public static class GameSounds
         .Tone(Wave.Sine, 900f, 500f, 0f, 0.12f, 0.8f, decay: 30f)
         .Noise(5000f, 1500f, 0f, 0.05f, 0.6f, decay: 60f).Normalize().ToClip("Hit"));
 
+    // a ball striking home: a low knock under a short crack
+    private static readonly Lazy<AudioClip> impact = new(() => new SoundSynth(0.16f)
+        .Tone(Wave.Sine, 220f, 90f, 0f, 0.14f, 1f, attack: 0.002f, decay: 24f)
+        .Noise(2500f, 600f, 0f, 0.06f, 0.7f, decay: 50f).Normalize(0.75f).ToClip("Impact"));
+
     private static readonly Lazy<AudioClip> coin = new(() => new SoundSynth(0.3f)
         .Tone(Wave.Square, 988f, 988f, 0f, 0.08f, 0.5f, decay: 8f)
         .Tone(Wave.Square, 1319f, 1319f, 0.07f, 0.23f, 0.5f, decay: 9f).Normalize(0.6f).ToClip("Coin"));
@@ -64,6 +69,7 @@ public static class GameSounds
     public static AudioClip Music => musicBed.Value;
     public static AudioClip Swing => swing.Value;
     public static AudioClip Hit => hit.Value;
+    public static AudioClip Impact => impact.Value;
     public static AudioClip Coin => coin.Value;
     public static AudioClip Gate => gate.Value;
     public static AudioClip Break => shatter.Value;

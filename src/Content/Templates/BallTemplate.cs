@@ -11,7 +11,7 @@ namespace Fairway.Content.Templates;
 
 /// <summary>
 /// The golf ball the shooter fires, taken from the host's pool: a small trigger on the "Ball" layer that hits targets
-/// and range walls, a spinning white model, and the arcs of its flight.
+/// and range walls, a spinning white model, the arcs of its flight, its swing puff and its impact burst.
 /// </summary>
 public static class BallTemplate
 {
@@ -44,5 +44,7 @@ public static class BallTemplate
         bullet.m_HeightCurve3 = Curve.Arc(0.2f);
         bullet.m_WithTargetGradient = Gradient.Between(Color.White, Palette.Yellow);
         bullet.m_WithoutTargetGradient = Gradient.Between(Color.White, Palette.Disabled);
+        bullet.impactParticle = BurstTemplates.Impact;
+        bullet.muzzleParticle = BurstTemplates.Muzzle;
     }
 }

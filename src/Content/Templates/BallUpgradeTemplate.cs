@@ -67,6 +67,8 @@ public static class BallUpgradeTemplate
         var hit = new SceneObject("DamageFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         hit.Add(new VantorFeedbackScale { AnimateScaleTarget = ball.Transform, AnimateScaleDuration = 0.15f, RemapCurveZero = 0.7f, RemapCurveOne = 0.8f });
         hit.Add(new VantorFeedbackSound { Sfx = GameSounds.Hit });
+        hit.Add(TrackFeedbacks.Shake(ball.Transform, 0.06f));
+        hit.Add(TrackFeedbacks.Haptic(VantorFeedbackHaptics.HapticTypes.Selection));
         damageable.m_DamageFeedbacks = hit;
         var taken = new SceneObject("InteractionFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         taken.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });

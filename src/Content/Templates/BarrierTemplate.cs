@@ -48,6 +48,6 @@ public static class BarrierTemplate
             Shapes.Create("Leg", PrimitiveKind.Box, navy, new Vector3(x, Height * 0.25f, 0f), new Vector3(0.15f, Height * 0.5f, 0.6f), model);
             Shapes.BlobShadow(0.8f, new Vector3(x, 0f, 0f), model);
         }
-        barrier.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Hit, "KnockFeedbacks");
+        barrier.m_InteractionFeedback = TrackFeedbacks.Knock(root.Transform, model, GameSounds.Hit);
     }
 }

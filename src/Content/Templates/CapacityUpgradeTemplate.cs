@@ -28,6 +28,7 @@ public static class CapacityUpgradeTemplate
     public const float LaneX = -6.5f;
     public const float LaneHeight = 0.5f;
     public const float ExpBallRadius = 0.22f;
+    public const float HopHeight = 1.5f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -64,13 +65,24 @@ public static class CapacityUpgradeTemplate
         var damageable = root.AddBehaviour<ModuleDamageable>();
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Infinity;
-        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, container.Transform, GameSounds.Hit, punch: 1.08f, duration: 0.15f);
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, crate.Transform, crate, GameSounds.Hit, punch: 1.08f, duration: 0.15f);
         var gone = new SceneObject("DestroyFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         gone.Add(TrackFeedbacks.Shrink(container.Transform, 0.25f));
         upgrade.m_DestroyFB = gone;
         var passed = new SceneObject("InteractionFeedbacks", root.Transform).AddBehaviour<FeedbackSet>();
         passed.Add(TrackFeedbacks.Shrink(container.Transform, 0.25f));
+        // the emptied crate hops ahead down the middle of the road as it shrinks; the box sets the z to its own + 5
+        passed.Add(new VantorFeedbackPosition
+        {
+            Label = CapacityUpgrade.PositionLabel,
+            AnimatePositionTargets = [container],
+            Mode = VantorFeedbackPosition.Modes.ToDestination,
+            RelativePosition = false,
+            DestinationPosition = new Vector3(0f, HopHeight, 0f),
+            AnimatePositionDuration = 0.25f,
+        });
         passed.Add(new VantorFeedbackSound { Sfx = GameSounds.Gate });
+        passed.Add(TrackFeedbacks.Haptic(VantorFeedbackHaptics.HapticTypes.Light));
         upgrade.m_InteractionFeedback = passed;
     }
 

@@ -41,7 +41,7 @@ public static class EnemyTemplate
         point.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
         enemy.m_TargetPoint = point;
 
-        var figure = Figure(root.Transform);
+        var (figure, body) = Figure(root.Transform);
         enemy.m_Animator = figure.SceneObject.AddBehaviour<Animator>();
         enemy.m_Animator.Controller = EngineHost.Current.Shared("EnemyController", Poses);
         var barMaterial = new Material("EnemyBar", Palette.GateNegative);
@@ -53,11 +53,11 @@ public static class EnemyTemplate
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
         damageable.m_MaxHealth = DefaultHealth;
-        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, figure, GameSounds.Hit);
-        enemy.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, figure, GameSounds.Hit, "KnockFeedbacks");
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, figure, body, GameSounds.Hit);
+        enemy.m_InteractionFeedback = TrackFeedbacks.Knock(root.Transform, figure, GameSounds.Hit);
     }
 
-    private static Transform Figure(Transform root)
+    private static (Transform Figure, MeshRenderer Body) Figure(Transform root)
     {
         var figure = new SceneObject("Figure", root).Transform;
         var shirt = new Material("EnemyShirt", Palette.Purple);
@@ -65,11 +65,11 @@ public static class EnemyTemplate
         var skin = new Material("EnemySkin", Palette.Skin);
         Shapes.Create("Leg L", PrimitiveKind.Box, trousers, new Vector3(-0.12f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), figure);
         Shapes.Create("Leg R", PrimitiveKind.Box, trousers, new Vector3(0.12f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), figure);
-        Shapes.Create("Body", PrimitiveKind.Capsule, shirt, new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.34f, 0.3f), figure);
+        var body = Shapes.Create("Body", PrimitiveKind.Capsule, shirt, new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.34f, 0.3f), figure);
         Shapes.Create("Arm L", PrimitiveKind.Capsule, shirt, new Vector3(-0.33f, 1.1f, 0f), new Vector3(0.13f, 0.3f, 0.13f), figure);
         Shapes.Create("Arm R", PrimitiveKind.Capsule, shirt, new Vector3(0.33f, 1.1f, 0f), new Vector3(0.13f, 0.3f, 0.13f), figure);
         Shapes.Create("Head", PrimitiveKind.Sphere, skin, new Vector3(0f, 1.55f, 0f), Vector3.One * 0.32f, figure);
-        return figure;
+        return (figure, body);
     }
 
     /// <summary>Standing and aiming hold still; the death falls flat on the back.</summary>

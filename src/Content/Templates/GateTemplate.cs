@@ -5,6 +5,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Feedbacks;
 using Vantor.Game;
 using Vantor.Core;
 
@@ -65,7 +66,7 @@ public static class GateTemplate
         gate.m_ValueText = Shapes.CountLabel("", new Vector3(0f, Height * 0.38f, 0f), 0.7f, Color.White, root.Transform);
         gate.m_ValueText.MinPixelSize = 6f;
 
-        gate.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Gate, "PassFeedbacks");
+        gate.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, model, GameSounds.Gate, "PassFeedbacks", haptic: VantorFeedbackHaptics.HapticTypes.Selection);
     }
 
     private static ObstacleGateLock Lock(Transform gate, int hits)
@@ -94,7 +95,7 @@ public static class GateTemplate
             var plate = Shapes.Create("Plate " + (i + 1), PrimitiveKind.Box, i % 2 == 0 ? navy : silver, new Vector3(0f, y, 0f), new Vector3(Width - PostSize, step * 0.8f, 0.12f), root.Transform);
             obstacle.m_Plates.Add(plate.Transform);
         }
-        obstacle.m_InteractionFeedback = TrackFeedbacks.Bump(root.Transform, root.Transform, GameSounds.Hit, "KnockFeedbacks");
+        obstacle.m_InteractionFeedback = TrackFeedbacks.Knock(root.Transform, root.Transform, GameSounds.Hit);
         return obstacle;
     }
 

@@ -10,13 +10,14 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
+using Vantor.UI;
 using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
 /// <summary>
 /// A hexagon tower: a flower of seven green hexagonal columns on the "Target" layer, each with its hit points above
-/// it. A column stands as high as its hit points, sinks into the road as balls hit it and drops away when broken.
+/// it, easing down as balls strike. A column stands as high as its hit points, sinks into the road as balls hit it and drops away when broken.
 /// </summary>
 public static class HexagonTowerTemplate
 {
@@ -69,6 +70,8 @@ public static class HexagonTowerTemplate
         var obj = new SceneObject("Column " + (index + 1), root) { Layer = GameLayers.Target };
         obj.Transform.LocalPosition = at;
         var column = obj.AddBehaviour<ObstacleTowerHexagon>();
+        // long enough to catch the eye between two balls
+        column.m_ChangeColorFlashDuration = 0.08f;
         column.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
         column.m_InteractionTags = [RunnerTemplate.PlayerTag];
         var box = obj.AddBehaviour<BoxCollider>();
@@ -86,19 +89,24 @@ public static class HexagonTowerTemplate
         column.m_TargetPoint = point;
         var text = Shapes.CountLabel("", new Vector3(0f, 0.35f, 0f), 0.32f, Color.White, container.Transform);
         column.m_Text = text;
+        text.SceneObject.AddBehaviour<InteractableHealthIndicator>().m_TxtValue = text;
 
         var damageable = obj.AddBehaviour<ModuleDamageable>();
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
-        damageable.m_DamageFeedbacks = Sound(obj.Transform, "DamageFeedbacks", GameSounds.Hit);
-        damageable.m_BreakFeedbacks = Sound(obj.Transform, "BreakFeedbacks", GameSounds.Break);
-        column.m_InteractionFeedback = Sound(obj.Transform, "InteractionFeedbacks", GameSounds.Break);
+        // the column's own code flashes it; the feedbacks shake it and tap the camera
+        var struck = Sound(obj.Transform, "DamageFeedbacks", GameSounds.Hit, VantorFeedbackHaptics.HapticTypes.Selection);
+        struck.Add(TrackFeedbacks.Shake(mesh.Transform, 0.07f));
+        damageable.m_DamageFeedbacks = struck;
+        damageable.m_BreakFeedbacks = Sound(obj.Transform, "BreakFeedbacks", GameSounds.Break, VantorFeedbackHaptics.HapticTypes.Medium);
+        column.m_InteractionFeedback = Sound(obj.Transform, "InteractionFeedbacks", GameSounds.Break, VantorFeedbackHaptics.HapticTypes.Heavy);
     }
 
-    private static FeedbackSet Sound(Transform parent, string name, AudioClip sfx)
+    private static FeedbackSet Sound(Transform parent, string name, AudioClip sfx, VantorFeedbackHaptics.HapticTypes haptic)
     {
         var set = new SceneObject(name, parent).AddBehaviour<FeedbackSet>();
         set.Add(new VantorFeedbackSound { Sfx = sfx });
+        set.Add(TrackFeedbacks.Haptic(haptic));
         return set;
     }
 }

@@ -6,6 +6,7 @@ using Fairway.Content.Sounds;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Feedbacks;
 using Vantor.Game;
 using Vantor.Core;
 
@@ -42,6 +43,6 @@ public static class MoneyTemplate
         coin.SharedMaterials = materials;
         coin.SceneObject.AddBehaviour<Spin>();
         Shapes.BlobShadow(Diameter * 0.7f, Vector3.Zero, model);
-        money.m_InteractionFeedback = TrackFeedbacks.PopAway(root.Transform, model, GameSounds.Coin);
+        money.m_InteractionFeedback = TrackFeedbacks.PopAway(root.Transform, model, GameSounds.Coin, haptic: VantorFeedbackHaptics.HapticTypes.Selection);
     }
 }

@@ -45,7 +45,7 @@ public static class PlayerUpgradeTemplate
         face.LocalPosition = new Vector3(0f, CentreHeight, 0f);
         // prisms stand along y: turned so the star faces the runner coming up from behind
         face.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        Shapes.Create("Rim", PrimitiveKind.HexagonalPrism, new Material("UpgradeRim", Palette.Purple), Vector3.Zero, new Vector3(Size, 0.12f, Size), face);
+        var rim = Shapes.Create("Rim", PrimitiveKind.HexagonalPrism, new Material("UpgradeRim", Palette.Purple), Vector3.Zero, new Vector3(Size, 0.12f, Size), face);
         Shapes.Create("Star", PrimitiveKind.HexagonalPrism, new Material("UpgradeStar", Palette.Gold), new Vector3(0f, 0.05f, 0f), new Vector3(Size * 0.5f, 0.12f, Size * 0.5f), face);
         Shapes.BlobShadow(1.1f, Vector3.Zero, board);
         var text = Shapes.CountLabel("", new Vector3(0f, CentreHeight + Size / 2f + 0.45f, 0f), 0.42f, Palette.Purple, root.Transform);
@@ -55,6 +55,6 @@ public static class PlayerUpgradeTemplate
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
         damageable.m_MaxHealth = DefaultHealth;
-        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, board, GameSounds.Coin, punch: 1.1f);
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, board, rim, GameSounds.Coin, punch: 1.1f);
     }
 }

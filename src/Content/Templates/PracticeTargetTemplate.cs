@@ -37,7 +37,7 @@ public static class PracticeTargetTemplate
         box.Size = new Vector3(Diameter, Diameter, 0.3f);
         target.m_Colliders.Add(box);
 
-        var board = Board(root.Transform);
+        var (board, rim) = Board(root.Transform);
         var point = new SceneObject("TargetPoint", root.Transform).Transform;
         point.LocalPosition = new Vector3(0f, CentreHeight, 0f);
         target.m_TargetPoint = point;
@@ -48,13 +48,13 @@ public static class PracticeTargetTemplate
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.Health;
         damageable.m_MaxHealth = DefaultHealth;
-        damageable.m_DamageFeedbacks = TrackFeedbacks.Bump(root.Transform, board, GameSounds.Hit);
-        var knockDown = TrackFeedbacks.PopAway(root.Transform, board, GameSounds.Break, "KnockDownFeedbacks");
+        damageable.m_DamageFeedbacks = TrackFeedbacks.Struck(root.Transform, board, rim, GameSounds.Hit);
+        var knockDown = TrackFeedbacks.PopAway(root.Transform, board, GameSounds.Break, "KnockDownFeedbacks", VantorFeedbackHaptics.HapticTypes.Medium);
         damageable.m_BreakFeedbacks = knockDown;
         target.m_InteractionFeedback = knockDown;
     }
 
-    private static Transform Board(Transform root)
+    private static (Transform Board, MeshRenderer Rim) Board(Transform root)
     {
         var board = new SceneObject("Board", root).Transform;
         var wood = new Material("Post", Palette.TreeTrunk);
@@ -64,15 +64,15 @@ public static class PracticeTargetTemplate
         face.LocalPosition = new Vector3(0f, CentreHeight, 0f);
         // cylinders stand along y: turned to face the runner
         face.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Ring(face, "Rim", Palette.Coral, Diameter, 0f);
+        var rim = Ring(face, "Rim", Palette.Coral, Diameter, 0f);
         Ring(face, "White", Color.White, Diameter * 0.78f, 0.03f);
         Ring(face, "Red", Palette.Coral, Diameter * 0.52f, 0.06f);
         Ring(face, "Bull", Palette.Yellow, Diameter * 0.24f, 0.09f);
         Shapes.BlobShadow(1.1f, Vector3.Zero, board);
-        return board;
+        return (board, rim);
     }
 
     /// <summary>A disc of the face, <paramref name="lift"/> nearer the runner than the face itself.</summary>
-    private static void Ring(Transform face, string name, Color color, float diameter, float lift) =>
+    private static MeshRenderer Ring(Transform face, string name, Color color, float diameter, float lift) =>
         Shapes.Create(name, PrimitiveKind.Cylinder, new Material("Target" + name, color), new Vector3(0f, 0.03f + lift, 0f), new Vector3(diameter, 0.06f, diameter), face);
 }

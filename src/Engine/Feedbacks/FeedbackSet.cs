@@ -12,6 +12,9 @@ public sealed class FeedbackSet : Behaviour
 
     public bool IsInitialized { get; private set; }
 
+    // some stepped effect may be running, so the frame walks the effects
+    private bool stepping;
+
     public FeedbackSet Add(Feedback feedback)
     {
         Feedbacks.Add(feedback);
@@ -48,6 +51,16 @@ public sealed class FeedbackSet : Behaviour
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable) PlayFeedbacks();
+    }
+
+    internal void WakeStepping() => stepping = true;
+
+    protected internal override void OnFrame()
+    {
+        if (!stepping) return;
+        stepping = false;
+        foreach (var feedback in Feedbacks)
+            if (feedback is SteppedFeedback stepped && stepped.Advance()) stepping = true;
     }
 
     protected internal override void OnDisabled()

@@ -17,6 +17,14 @@ public sealed class PoolSystem
 
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation) => PoolOf(template).Spawn(position, rotation)!;
 
+    /// <summary>A waiting copy that goes back to its pool by itself after <paramref name="lifetime"/> seconds.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, float lifetime)
+    {
+        var spawned = Spawn(template, position, rotation);
+        (spawned.GetBehaviour<PooledLifetime>() ?? spawned.AddBehaviour<PooledLifetime>()).Begin(lifetime);
+        return spawned;
+    }
+
     /// <summary>Switches a pooled object off and puts it back in its pool; any other object is left as it is, with a warning.</summary>
     public void Recycle(SceneObject obj)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Fairway.Engine.Scenes;
@@ -136,7 +137,7 @@ public sealed class SceneObject
     {
         if (Scene == scene) return;
         Scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
     /// <summary>Recomputes active-in-hierarchy below this object and runs enable or disable callbacks.</summary>
@@ -146,10 +147,24 @@ public sealed class SceneObject
         if (now == wasActiveInHierarchy) return;
         ActiveInHierarchy = now;
         Host.Lifecycle.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children.ToArray())
+        // the callbacks may change the children, so they are walked from a copy: a rented one, so a pooled object's
+        // every spawn allocates nothing
+        var count = Transform.ChildCount;
+        if (count == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(count);
+        try
         {
-            var childWas = child.SceneObject.ActiveInHierarchy;
-            if (child.SceneObject.activeSelf) child.SceneObject.OnHierarchyChanged(childWas);
+            for (var i = 0; i < count; i++) children[i] = Transform.GetChild(i);
+            for (var i = 0; i < count; i++)
+            {
+                var child = children[i].SceneObject;
+                if (child.activeSelf) child.OnHierarchyChanged(child.ActiveInHierarchy);
+            }
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<Transform>.Shared.Return(children);
         }
     }
 

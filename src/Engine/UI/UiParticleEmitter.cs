@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.UI;
@@ -13,7 +14,8 @@ namespace Fairway.Engine.UI;
 public sealed class UiParticleEmitter : Graphic
 {
     private UiParticle[] particles = new UiParticle[64];
-    private Random? random;
+    // made with the emitter, so a pooled copy's first play allocates nothing
+    private readonly Random random = new(EngineHost.Current.Ui.NextEffectSeed());
     private float emitTime;
     private float emitDebt;
 
@@ -62,6 +64,9 @@ public sealed class UiParticleEmitter : Graphic
 
     /// <summary>The emitter's position follows this object's every frame.</summary>
     public Transform? EmitterConstraint { get; set; }
+
+    /// <summary>With a camera, the constraint is a world object seen through it, and the emitter stands over it on the canvas.</summary>
+    public Camera? ConstraintCamera { get; set; }
 
     /// <summary>The look of each particle (shape, sprite, colour, outline), usually an image on an inactive child.</summary>
     public Image? ParticleLook { get; set; }
@@ -181,12 +186,18 @@ public sealed class UiParticleEmitter : Graphic
     private float Between(float min, float max) => min + (max - min) * (float)Random.NextDouble();
 
     /// <summary>Each emitter draws from its own seeded source, so a run replays the same particles.</summary>
-    private Random Random => random ??= new Random(Host.Ui.NextEffectSeed());
+    private Random Random => random;
 
     private void FollowConstraint()
     {
         if (EmitterConstraint is null || !SceneObject.IsAlive(EmitterConstraint.SceneObject)) return;
         var at = EmitterConstraint.Position;
+        if (ConstraintCamera is not null && SceneObject.GetBehaviourInParent<Canvas>() is { } canvas)
+        {
+            var v = ConstraintCamera.WorldToViewportPoint(at);
+            var size = canvas.Fit.CanvasSize;
+            at = new Vector3(v.X * size.X, v.Y * size.Y, 0f);
+        }
         Transform.Position = new Vector3(at.X, at.Y, Transform.Position.Z);
     }
 

@@ -9,7 +9,8 @@ using Vantor.Core;
 
 /// <summary>
 /// The pooled golf ball in flight. With a target it arcs onto the target's aim point, following it, and hits it
-/// through its trigger; without one it hops three times straight ahead, shrinks and goes back to the pool. The flight
+/// through its trigger; without one it hops three times straight ahead, shrinks and goes back to the pool. Its launch
+/// puff and impact bursts come from pools too. The flight
 /// is stepped in the frame update rather than in a routine, so a launch allocates nothing. A ball that lands on its
 /// target waits there for one physics step, so the hit is never lost between two steps.
 /// </summary>
@@ -28,6 +29,9 @@ public class Bullet : Behaviour
 
     public const float ImpactLifetime = 3.5f;
     public const float MuzzleLifetime = 1.5f;
+    /// <summary>Effects made ahead with the first ball: about as many as a full rack's balls land and launch within their lifetimes.</summary>
+    public const int ImpactsReady = 24;
+    public const int MuzzlesReady = 8;
     /// <summary>Degrees about the model's x, every frame in flight.</summary>
     public const float SpinPerFrame = 10f;
     public const float SecondHopLength = 5f;
@@ -106,10 +110,14 @@ public class Bullet : Behaviour
         scaling = false;
     }
 
+    protected override void OnCreated()
+    {
+        if (impactParticle is not null) Host.Pools.Prewarm(impactParticle, ImpactsReady);
+        if (muzzleParticle is not null) Host.Pools.Prewarm(muzzleParticle, MuzzlesReady);
+    }
+
     protected override void OnBeforeFirstFrame()
     {
-        if (muzzleParticle is not null)
-            SceneObject.Destroy(SceneObject.Instantiate(muzzleParticle, Transform.Position, Transform.Rotation), MuzzleLifetime);
         m_Collider = GetBehaviour<SphereCollider>();
         m_Radius = m_Collider?.Radius ?? colliderRadius;
     }
@@ -124,6 +132,8 @@ public class Bullet : Behaviour
     /// <summary>Flies at the target's aim point, or hops straight ahead along the ball's own level forward without one.</summary>
     internal void Launch(SceneObject? target)
     {
+        // every launch shows the swing's puff, not only a pooled ball's first
+        if (muzzleParticle is not null) Host.Pools.Spawn(muzzleParticle, Transform.Position, Transform.Rotation, MuzzleLifetime);
         isLaunch = true;
         forward = LevelForward(Transform);
         start = Transform.Position;
@@ -206,7 +216,7 @@ public class Bullet : Behaviour
         if (impactParticle is not null && other.Layer != GameLayers.RangeWall && damageable is not CapacityUpgrade and not PlayerUpgrade)
         {
             var up = UpOnto(other.Transform.Position);
-            SceneObject.Destroy(SceneObject.Instantiate(impactParticle, Transform.Position, up), ImpactLifetime);
+            Host.Pools.Spawn(impactParticle, Transform.Position, up, ImpactLifetime);
         }
         damageable.Damage(this, other.ClosestPoint(Transform.Position));
     }

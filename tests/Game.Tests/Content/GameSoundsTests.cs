@@ -9,6 +9,7 @@ public class GameSoundsTests
     {
         { nameof(GameSounds.Swing), 0.1f, 0.5f },
         { nameof(GameSounds.Hit), 0.05f, 0.3f },
+        { nameof(GameSounds.Impact), 0.05f, 0.3f },
         { nameof(GameSounds.Coin), 0.1f, 0.5f },
         { nameof(GameSounds.Gate), 0.1f, 0.6f },
         { nameof(GameSounds.Break), 0.1f, 0.6f },

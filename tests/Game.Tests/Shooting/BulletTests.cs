@@ -132,4 +132,39 @@ public class BulletTests
         Assert.Equal("1", board.m_HealthText!.Text);
         Assert.Empty(rig.Problems);
     }
+
+    public static TheoryData<string, bool> Struck => new()
+    {
+        { PracticeTargetTemplate.Name, true },
+        { HexagonTowerTemplate.Name, true },
+        { PlayerUpgradeTemplate.Name, false },
+        { CapacityUpgradeTemplate.Name, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Struck))]
+    public void A_ball_bursts_where_it_strikes_home_but_not_on_the_upgrade_targets_and_puffs_at_every_launch(string name, bool bursts)
+    {
+        var template = new[] { PracticeTargetTemplate.Template, HexagonTowerTemplate.Template, PlayerUpgradeTemplate.Template, CapacityUpgradeTemplate.Template }.Single(t => t.Name == name);
+        rig.Frames(1);
+        var root = rig.Host.Templates.Instantiate(template, new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        if (name == HexagonTowerTemplate.Name) HexagonTowerTemplate.SetHitPoints(root, [5f]);
+        var target = root.GetBehaviourInChildren<Interactable>()!;
+        rig.Frames(2);
+
+        var ball = Ball(Vector3.Zero);
+        ball.Launch(target.SceneObject);
+        var puffs = rig.Host.Pools.PoolOf(BurstTemplates.Muzzle).Objects;
+        Assert.Single(puffs, p => p.ActiveSelf);
+        rig.Frames(32);
+        var impacts = rig.Host.Pools.PoolOf(BurstTemplates.Impact).Objects.Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(bursts ? 1 : 0, impacts.Count);
+        if (bursts) Assert.InRange(Vector3.Distance(impacts[0].Transform.Position, target.m_TargetPoint!.Position), 0f, 1f);
+        Assert.True(target.m_ModuleDamageable!.m_DamageCount > 0);
+
+        rig.Frames((int)(Bullet.ImpactLifetime * 60f));
+        Assert.DoesNotContain(rig.Host.Pools.PoolOf(BurstTemplates.Impact).Objects, o => o.ActiveSelf);
+        Assert.DoesNotContain(puffs, p => p.ActiveSelf);
+        Assert.Empty(rig.Problems);
+    }
 }

@@ -4,6 +4,7 @@ using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
+using Vantor.Feedbacks;
 using Vantor.Game;
 
 namespace Fairway.Game.Tests.Shooting;
@@ -51,6 +52,20 @@ public class CapacityTargetTests : IDisposable
             Assert.Null(box.m_OpenedUpgradeList[i].Transform.Parent);
         }
         Assert.Equal(Interactable.State.Interacted, box.m_State);
+    }
+
+    [Fact]
+    public void A_passed_box_hops_its_emptied_crate_5_ahead_of_itself_through_its_authored_position_effect()
+    {
+        var box = Box();
+        rig.Frames(1);
+        box.Damage(Ball(11f), Vector3.Zero);
+        rig.Frames(20);
+        box.OnInteraction(null);
+        var hop = box.m_InteractionFeedback!.Feedbacks.OfType<VantorFeedbackPosition>().Single(e => e.Label == CapacityUpgrade.PositionLabel);
+        Assert.Equal(new Vector3(0f, CapacityUpgradeTemplate.HopHeight, 55f), hop.DestinationPosition);
+        rig.Frames(30);
+        Assert.Equal(new Vector3(0f, CapacityUpgradeTemplate.HopHeight, 55f), box.m_Container!.Transform.Position);
     }
 
     [Fact]

@@ -128,12 +128,15 @@ public static class UISceneBuilder
         var money = UiKit.Rect("MoneyParticle", canvas, new Vector2(10f, 10f)).SceneObject.AddBehaviour<UiParticleEmitter>();
         money.Attractor = coin;
         money.Burst = 8;
-        money.Color = UiPalette.Gold;
+        money.Rate = 0f;
+        CoinFlyIn.Dress(money);
         screen.m_Canvas = canvas.SceneObject.GetBehaviour<Canvas>();
         screen.m_MoneyParticle = money;
         screen.m_ParticlesContainer = particles.Transform;
         screen.m_FxTarget = coin;
         screen.m_FxMoneyTarget = coin;
+        screen.m_RefParticle = CoinFlyIn.Template;
+        screen.m_RefMoneyParticle = CoinFlyIn.Template;
         ScreenShell.Feedbacks(screen, canvas);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
 using Vantor.Core.UI;
@@ -15,6 +16,10 @@ public class GameScreen : Screen<GameScreen>
 {
     public const string DebugSource = "debug_console";
     private const float EmitPerCount = 20f;
+    /// <summary>Seconds a placed fly-in stays out of its pool: long enough for its coins to reach the counter.</summary>
+    public const float EffectLifetime = 3f;
+    // a finish sends one per ball into a hole, a few dozen within a lifetime
+    private const int EffectsReady = 24;
 
     public new Canvas? m_Canvas;
     public UiParticleEmitter? m_MoneyParticle;
@@ -32,6 +37,14 @@ public class GameScreen : Screen<GameScreen>
 
     protected override string ShowEventName => GameEvents.PlayStart;
     protected override string HideEventName => GameEvents.PlayEnd;
+
+    /// <summary>The fly-ins' pools are made with the screen, so they live as long as it does and play allocates nothing.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (m_RefParticle is not null) Host.Pools.Prewarm(m_RefParticle, EffectsReady);
+        if (m_RefMoneyParticle is not null) Host.Pools.Prewarm(m_RefMoneyParticle, EffectsReady);
+    }
 
     protected override void OnEnabled()
     {
@@ -60,7 +73,7 @@ public class GameScreen : Screen<GameScreen>
     private void ClearParticles()
     {
         if (m_ParticlesContainer is null) return;
-        for (var i = m_ParticlesContainer.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(m_ParticlesContainer.GetChild(i).SceneObject);
+        for (var i = m_ParticlesContainer.ChildCount - 1; i >= 0; i--) Host.Pools.Recycle(m_ParticlesContainer.GetChild(i).SceneObject);
     }
 
     public void CreateMoneyIncome(float moneyValue, Transform constraint)
@@ -70,6 +83,7 @@ public class GameScreen : Screen<GameScreen>
         if (m_MoneyParticle is not null)
         {
             m_MoneyParticle.EmitterConstraint = constraint;
+            m_MoneyParticle.ConstraintCamera = GameManager.Instance?.m_MainCam;
             m_MoneyParticle.Play();
         }
         Utilities.DelayedCall(0.5f, () =>
@@ -95,20 +109,27 @@ public class GameScreen : Screen<GameScreen>
         emitter.Play();
     }
 
-    /// <summary>An emitter placed on the canvas over a world point; none when the template has no canvas rectangle.</summary>
+    /// <summary>
+    /// An emitter from the template's pool placed on the canvas over a world point, back in its pool after
+    /// <see cref="EffectLifetime"/> or at the next show or hide; none when the template has no canvas rectangle.
+    /// </summary>
     private UiParticleEmitter? PlaceEffect(Template? template, Transform start)
     {
         if (template is null) return null;
-        var instance = SceneObject.Instantiate(template, m_ParticlesContainer);
+        var instance = Host.Pools.Spawn(template, Vector3.Zero, Quaternion.Identity, EffectLifetime);
+        instance.Transform.SetParent(m_ParticlesContainer, keepWorldPose: false);
         if (instance.GetBehaviour<RectTransform>() is not { } rect) return null;
         var camera = GameManager.Instance?.m_MainCam;
-        if (camera is not null && m_Canvas is not null)
+        // a canvas that has never shown has no rectangle yet
+        if (camera is not null && m_Canvas?.RectTransform is { } canvasRect)
         {
             var v = camera.WorldToViewportPoint(start.Position);
-            var size = m_Canvas.RectTransform.Size;
+            var size = canvasRect.Size;
             rect.AnchoredPosition = new(v.X * size.X - size.X * 0.5f, v.Y * size.Y - size.Y * 0.5f);
         }
-        return instance.GetBehaviour<UiParticleEmitter>();
+        var emitter = instance.GetBehaviour<UiParticleEmitter>();
+        emitter?.Stop(clear: true);
+        return emitter;
     }
 
     public void OnClickIncreaseCoin() => PlayerData.Instance!.IncreaseInGameCoin(10, DebugSource, false, null);
