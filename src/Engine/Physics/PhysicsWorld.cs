@@ -182,7 +182,17 @@ public sealed class PhysicsWorld : IDisposable
         if (collider.Shape is not null) return;
         if (collider.Id == 0) collider.Id = ++nextColliderId;
         var body = BodyFor(collider);
-        Attach(collider, body, ColliderShape.Build(collider, body));
+        ColliderShape shape;
+        try
+        {
+            shape = ShapeFor(collider, body, collider.KeptShape);
+        }
+        catch (ArgumentException)
+        {
+            if (body.Owner is null) Park(body);
+            throw;
+        }
+        Attach(collider, body, shape);
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         joined.Add(collider);
@@ -192,8 +202,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (collider.Shape is null) return;
         tracker.Forget(collider);
+        var shape = collider.Shape;
         var body = Detach(collider);
-        if (body.Owner is null) RemoveBody(body);
+        collider.KeptShape = shape;
+        if (body.Owner is null) Park(body);
         var last = colliders[^1];
         colliders[collider.WorldIndex] = last;
         last.WorldIndex = collider.WorldIndex;
@@ -219,8 +231,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Add(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null) return;
-        var native = world.CreateRigidBody();
-        var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody);
+        var body = rigidBody.KeptBody ?? new PhysicsBody(world.CreateRigidBody(), rigidBody.SceneObject, rigidBody);
+        rigidBody.KeptBody = null;
+        var native = body.Native;
         AddBody(body);
         rigidBody.Body = body;
         body.Teleport();
@@ -249,7 +262,25 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.AddRange(body.Colliders);
         for (var i = 0; i < regrouped.Count; i++) Regroup(regrouped[i]);
         regrouped.Clear();
-        RemoveBody(body);
+        Park(body);
+        rigidBody.KeptBody = body;
+    }
+
+    /// <summary>A destroyed rigid body's parked body leaves the world for good.</summary>
+    internal void Release(RigidBody rigidBody)
+    {
+        if (rigidBody.KeptBody is not { } body) return;
+        rigidBody.KeptBody = null;
+        world.Remove(body.Native);
+    }
+
+    /// <summary>A destroyed collider's parked static body leaves the world for good.</summary>
+    internal void Release(Collider collider)
+    {
+        collider.KeptShape = null;
+        if (collider.StaticBody is not { WorldIndex: -1 } body) return;
+        collider.StaticBody = null;
+        world.Remove(body.Native);
     }
 
     internal void ApplySettings(RigidBody rigidBody)
@@ -343,6 +374,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.Stepped();
             if (body.IsKinematic)
             {
                 body.StopDrive();
@@ -393,15 +425,15 @@ public sealed class PhysicsWorld : IDisposable
         ColliderShape shape;
         try
         {
-            shape = ColliderShape.Build(collider, body);
+            shape = ShapeFor(collider, body, collider.Shape);
         }
         catch (ArgumentException)
         {
-            if (body.Owner is null) RemoveBody(body);
+            if (body.Owner is null) Park(body);
             throw;
         }
         var previous = Detach(collider);
-        if (previous.Owner is null) RemoveBody(previous);
+        if (previous.Owner is null) Park(previous);
         Attach(collider, body, shape);
         Retest(collider);
     }
@@ -409,21 +441,21 @@ public sealed class PhysicsWorld : IDisposable
     private PhysicsBody BodyFor(Collider collider)
     {
         if (NearestRigidBody(collider)?.Body is { } owned) return owned;
-        var native = world.CreateRigidBody();
-        native.MotionType = MotionType.Static;
-        var body = new PhysicsBody(native, collider.SceneObject, null);
-        try
+        if (collider.StaticBody is not { } body)
         {
-            body.Teleport();
+            var native = world.CreateRigidBody();
+            native.MotionType = MotionType.Static;
+            collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null);
         }
-        catch (ArgumentException)
-        {
-            world.Remove(native);
-            throw;
-        }
+        // a pose that is not finite leaves the body parked
+        body.Teleport();
         AddBody(body);
         return body;
     }
+
+    /// <summary>The collider's shape it had or kept, when it fits the body as it is; else a new one.</summary>
+    private static ColliderShape ShapeFor(Collider collider, PhysicsBody body, ColliderShape? candidate) =>
+        candidate is not null && candidate.Matches(collider, body) ? candidate : ColliderShape.Build(collider, body);
 
     /// <summary>The enabled rigid body on the collider's object or its nearest ancestor.</summary>
     private static RigidBody? NearestRigidBody(Collider collider)
@@ -452,6 +484,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Colliders.Add(collider);
         collider.Body = body;
         collider.Shape = shape;
+        collider.KeptShape = null;
         _ = collider.Transform.LocalToWorld;
         collider.SyncedVersion = collider.Transform.Version;
     }
@@ -473,11 +506,16 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
+        body.Rejoin();
     }
 
-    private void RemoveBody(PhysicsBody body)
+    /// <summary>
+    /// Takes a body whose colliders have all gone out of the step, its Jitter body left in the world static, still
+    /// and shapeless (Jitter cannot take a removed body back), for its owner to use again.
+    /// </summary>
+    private void Park(PhysicsBody body)
     {
-        world.Remove(body.Native);
+        body.Native.MotionType = MotionType.Static;
         var last = bodies[^1];
         bodies[body.WorldIndex] = last;
         last.WorldIndex = body.WorldIndex;

@@ -22,6 +22,12 @@ internal sealed class Lifecycle
         OnFailure = ReportFailure;
     }
 
+    /// <summary>
+    /// Snapshots of children being walked while an activation spreads down a tree, one after another for each level,
+    /// so switching an object with children on or off allocates nothing.
+    /// </summary>
+    public List<Transform> ChildSnapshots { get; } = [];
+
     /// <summary>Cached, so walking a registry allocates nothing.</summary>
     public Action<Behaviour, Exception> OnFailure { get; }
 

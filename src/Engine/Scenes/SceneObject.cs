@@ -80,9 +80,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetBehaviour<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // by index: the children are an interface list, whose enumerator would be boxed
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetBehaviourInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetBehaviourInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -101,8 +103,8 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var b in behaviours)
             if (b is T t && !b.IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetBehavioursInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetBehavioursInChildren(results, includeInactive);
     }
 
     public void SetActive(bool active)
@@ -146,10 +148,22 @@ public sealed class SceneObject
         if (now == wasActiveInHierarchy) return;
         ActiveInHierarchy = now;
         Host.Lifecycle.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children.ToArray())
+        // the children as they are now: a callback may reparent them
+        var snapshots = Host.Lifecycle.ChildSnapshots;
+        var from = snapshots.Count;
+        snapshots.AddRange(Transform.Children);
+        var end = snapshots.Count;
+        try
         {
-            var childWas = child.SceneObject.ActiveInHierarchy;
-            if (child.SceneObject.activeSelf) child.SceneObject.OnHierarchyChanged(childWas);
+            for (var i = from; i < end; i++)
+            {
+                var child = snapshots[i].SceneObject;
+                if (child.activeSelf) child.OnHierarchyChanged(child.ActiveInHierarchy);
+            }
+        }
+        finally
+        {
+            snapshots.RemoveRange(from, end - from);
         }
     }
 
