@@ -33,6 +33,9 @@ public sealed class PhysicsWorld : IDisposable
         canvas = new CanvasTriggers(LayerCollisionMatrix);
         world.BroadPhaseFilter = new SolidPairFilter(LayerCollisionMatrix);
         world.SubstepCount = 2;
+        // Jitter's regular solver takes bodies and contacts in the order of hash sets keyed by object identity, which
+        // changes from process to process; a seeded run must replay exactly, for a few per cent more step time
+        world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new JVector(0f, -9.81f, 0f);
     }
 
@@ -57,6 +60,17 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Pairs of colliders currently in touch, trigger or solid.</summary>
     public int ContactCount => tracker.PairCount;
+
+    /// <summary>Milliseconds Jitter's own part of the last step took (its profile summed), to tell the wrapper's share.</summary>
+    internal double LastJitterMilliseconds
+    {
+        get
+        {
+            var total = 0.0;
+            foreach (var stage in world.DebugTimings) total += stage;
+            return total;
+        }
+    }
 
     /// <summary>
     /// One fixed step: scene poses into the world, the simulation, simulated poses back onto the scene, then trigger
