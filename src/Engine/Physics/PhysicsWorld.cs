@@ -195,17 +195,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (collider.Shape is not null) return;
         if (collider.Id == 0) collider.Id = ++nextColliderId;
-        var body = BodyFor(collider);
-        ColliderShape shape;
-        try
-        {
-            shape = ShapeFor(collider, body, collider.KeptShape);
-        }
-        catch (ArgumentException)
-        {
-            if (body.Owner is null) Park(body);
-            throw;
-        }
+        var (body, shape) = PlaceFor(collider, collider.KeptShape);
         Attach(collider, body, shape);
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
@@ -435,17 +425,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The new body and shape are made first, so a failure leaves the collider where it was.</summary>
     private void MoveToBody(Collider collider)
     {
-        var body = BodyFor(collider);
-        ColliderShape shape;
-        try
-        {
-            shape = ShapeFor(collider, body, collider.Shape);
-        }
-        catch (ArgumentException)
-        {
-            if (body.Owner is null) Park(body);
-            throw;
-        }
+        var (body, shape) = PlaceFor(collider, collider.Shape);
         var previous = Detach(collider);
         if (previous.Owner is null) Park(previous);
         Attach(collider, body, shape);
@@ -467,9 +447,23 @@ public sealed class PhysicsWorld : IDisposable
         return body;
     }
 
-    /// <summary>The collider's shape it had or kept, when it fits the body as it is; else a new one.</summary>
-    private static ColliderShape ShapeFor(Collider collider, PhysicsBody body, ColliderShape? candidate) =>
-        candidate is not null && candidate.Matches(collider, body) ? candidate : ColliderShape.Build(collider, body);
+    /// <summary>
+    /// The body the collider belongs to now, and on it the shape it had or kept when that still fits, else a new one;
+    /// a static body taken for a shape that cannot be built goes back to be parked.
+    /// </summary>
+    private (PhysicsBody Body, ColliderShape Shape) PlaceFor(Collider collider, ColliderShape? candidate)
+    {
+        var body = BodyFor(collider);
+        try
+        {
+            return (body, candidate is not null && candidate.Matches(collider, body) ? candidate : ColliderShape.Build(collider, body));
+        }
+        catch (ArgumentException)
+        {
+            if (body.Owner is null) Park(body);
+            throw;
+        }
+    }
 
     /// <summary>The enabled rigid body on the collider's object or its nearest ancestor.</summary>
     private static RigidBody? NearestRigidBody(Collider collider)
