@@ -8,18 +8,18 @@ using Fairway.Engine.Scenes;
 namespace Fairway.Bench;
 
 /// <summary>
-/// 300 dynamic spheres rolling in a walled yard among 500 static trigger boxes: the cost of one physics step and
-/// the managed bytes it allocates once the world is warm.
+/// Dynamic spheres (300 unless told) rolling in a walled yard among 500 static trigger boxes: the cost of one physics
+/// step, the wrapper's share of it beside Jitter's own, and the managed bytes it allocates once the world is warm.
 /// </summary>
 public static class PhysicsBenchmark
 {
-    private const int Balls = 300;
+    public const int DefaultBalls = 300;
     private const int Triggers = 500;
     private const float Yard = 40f;
     private const int WarmSteps = 1000;
     private const int MeasuredSteps = 1000;
 
-    public static int Run()
+    public static int Run(int balls)
     {
         using var host = new EngineHost(new HostOptions
         {
@@ -28,7 +28,7 @@ public static class PhysicsBenchmark
             WriteLogFile = false,
             DataFolder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N")),
         });
-        var counters = Build(host);
+        var counters = Build(host, balls);
         var step = host.Clock.PhysicsStep;
 
         // The world's own step, without the rest of the frame around it.
@@ -36,6 +36,7 @@ public static class PhysicsBenchmark
 
         var timer = new Stopwatch();
         var slowest = 0.0;
+        var jitter = 0.0;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         for (var i = 0; i < MeasuredSteps; i++)
@@ -44,6 +45,7 @@ public static class PhysicsBenchmark
             timer.Start();
             host.Physics.Step(step);
             timer.Stop();
+            jitter += host.Physics.LastJitterMilliseconds;
             slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds - start);
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -57,14 +59,18 @@ public static class PhysicsBenchmark
 
         var culture = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(culture, "physics: {0} dynamic spheres, {1} static triggers, {2} warm-up and {3} measured steps of {4} s",
-            Balls, Triggers, WarmSteps, MeasuredSteps, step));
-        Console.WriteLine(string.Format(culture, "  ms per step:        {0:0.000} mean, {1:0.000} slowest", timer.Elapsed.TotalMilliseconds / MeasuredSteps, slowest));
+            balls, Triggers, WarmSteps, MeasuredSteps, step));
+        var total = timer.Elapsed.TotalMilliseconds;
+        Console.WriteLine(string.Format(culture, "  ms per step:        {0:0.000} mean, {1:0.000} slowest", total / MeasuredSteps, slowest));
+        // the wrapper: poses in and out, trigger detection, contact collection and the callbacks
+        Console.WriteLine(string.Format(culture, "  wrapper's share:    {0:0.0}% ({1:0.000} ms a step; Jitter {2:0.000} ms)",
+            100.0 * (total - jitter) / total, (total - jitter) / MeasuredSteps, jitter / MeasuredSteps));
         Console.WriteLine(string.Format(culture, "  bytes per step:     {0:0.0} ({1} bytes in all, {2} gen-0 collections)", (double)bytes / MeasuredSteps, bytes, collections));
         Console.WriteLine(string.Format(culture, "  trigger enters:     {0}; awake spheres at the end: {1}; contacts now: {2}", enters, awake, host.Physics.ContactCount));
         return 0;
     }
 
-    private static List<TriggerCounter> Build(EngineHost host)
+    private static List<TriggerCounter> Build(EngineHost host, int balls)
     {
         var random = new Random(7);
         Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(Yard * 2f, 1f, Yard * 2f));
@@ -82,7 +88,7 @@ public static class PhysicsBenchmark
             counters.Add(gate.AddBehaviour(new TriggerCounter()));
         }
 
-        for (var i = 0; i < Balls; i++)
+        for (var i = 0; i < balls; i++)
         {
             var ball = new SceneObject($"Ball{i}");
             ball.Transform.Position = new Vector3(Spread(random), 0.3f, Spread(random));

@@ -10,7 +10,8 @@ namespace Fairway.Bench;
 /// <summary>
 /// The real game, headless: the cost of one whole frame and the managed bytes it allocates once the level is
 /// running, over a minute from the start of play (so one periodic save falls inside): the run, the finish's last
-/// shot and rolling balls, and the completed screen the level ends on.
+/// shot and rolling balls, and the completed screen the level ends on, each part's bytes told apart, and the run's
+/// frames in which a ball was launched on their own.
 /// </summary>
 public static class PlayBenchmark
 {
@@ -34,10 +35,12 @@ public static class PlayBenchmark
 
         var timer = new Stopwatch();
         var slowest = 0.0;
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = 0L;
         var collectionsBefore = GC.CollectionCount(0);
         var allocatingFrames = 0;
         var largest = 0L;
+        var launches = new LaunchWatch(host.Pools.PoolOf(ShooterController.Instance!.m_TrajectoryProjectile!).Objects);
+        FrameTally run = new("the run"), launchFrames = new("its launch frames"), finish = new("the finish"), completed = new("the completed screen");
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = timer.Elapsed.TotalMilliseconds;
@@ -46,11 +49,15 @@ public static class PlayBenchmark
             host.Frame(FrameTime);
             timer.Stop();
             frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            bytes += frameBytes;
             if (frameBytes > 0) allocatingFrames++;
+            var part = host.Scenes.FindFirst<GameManager>()!.m_State != GameManager.State.Playing ? completed
+                : FinishController.Instance is { isFinish: true } ? finish : run;
+            part.Add(frameBytes);
+            if (launches.Launched() && part == run) launchFrames.Add(frameBytes);
             largest = Math.Max(largest, frameBytes);
             slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds - start);
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var state = host.Scenes.FindFirst<GameManager>()!.m_State;
 
         var c = CultureInfo.InvariantCulture;
@@ -60,6 +67,11 @@ public static class PlayBenchmark
             (double)bytes / MeasuredFrames, bytes, GC.CollectionCount(0) - collectionsBefore));
         // the minute's save, the economy samples and the finish's once-a-level steps are the frames that may allocate
         Console.WriteLine(string.Format(c, "  allocating frames:  {0} of {1}, the largest {2} bytes", allocatingFrames, MeasuredFrames, largest));
+        // hits, pick-ups and new pooled objects allocate in the run; frames that launch balls the pool had must not
+        Console.WriteLine(run.Line());
+        Console.WriteLine(launchFrames.Line());
+        Console.WriteLine(finish.Line());
+        Console.WriteLine(completed.Line());
         Directory.Delete(folder, recursive: true);
         return 0;
     }

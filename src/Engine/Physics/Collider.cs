@@ -50,6 +50,10 @@ public abstract class Collider : Behaviour
 
     internal PhysicsBody? Body { get; set; }
     internal ColliderShape? Shape { get; set; }
+    /// <summary>The shape it last had, kept while it is out of the world, for when it comes back unchanged.</summary>
+    internal ColliderShape? KeptShape { get; set; }
+    /// <summary>Its own static body, for when no rigid body carries it; parked in the world while out of use.</summary>
+    internal PhysicsBody? StaticBody { get; set; }
     /// <summary>Unique in its world once registered; orders pair keys.</summary>
     internal int Id { get; set; }
     internal int WorldIndex { get; set; } = -1;
@@ -70,11 +74,14 @@ public abstract class Collider : Behaviour
     protected void ShapeChanged()
     {
         if (Shape is not null) Host.Physics.RebuildShape(this);
+        else KeptShape = null;
     }
 
     protected internal sealed override void OnEnabled() => Host.Physics.Add(this);
 
     protected internal sealed override void OnDisabled() => Host.Physics.Remove(this);
+
+    protected internal sealed override void OnDestroyed() => Host.Physics.Release(this);
 
     /// <summary>Keeps a size away from zero, which the narrow phase cannot work with.</summary>
     internal static float AtLeastTiny(float value) => MathF.Max(value, 1e-4f);

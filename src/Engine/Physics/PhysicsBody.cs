@@ -7,7 +7,8 @@ namespace Fairway.Engine.Physics;
 
 /// <summary>
 /// One body of the Jitter world and the scene object it stands for: a rigid body behaviour's, or the
-/// object of a collider without one (then static).
+/// object of a collider without one (then static). Its owner keeps it while out of use, parked in the world
+/// static and shapeless, so switching an object off and on again (a pooled ball) builds no new body.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -29,12 +30,18 @@ internal sealed class PhysicsBody
 
     private Vector3 placed;
     private bool driving;
+    private bool rejoined;
 
     /// <summary>The transform version this body last took or wrote its pose at.</summary>
     public int SyncedVersion { get; private set; } = int.MinValue;
 
     /// <summary>The body took a new pose from its object or from code since the world last looked.</summary>
     public bool Moved { get; private set; }
+
+    /// <summary>
+    /// Awake, as a new body is until its first step; Jitter wakes a parked body only when the next step begins.
+    /// </summary>
+    public bool IsAwake => rejoined || Native.IsActive;
 
     public bool IsDynamic => Native.MotionType == MotionType.Dynamic;
     public bool IsKinematic => Native.MotionType == MotionType.Kinematic;
@@ -91,6 +98,17 @@ internal sealed class PhysicsBody
         Native.Velocity = Vector3.Zero;
         Native.AngularVelocity = Vector3.Zero;
     }
+
+    /// <summary>Back in use after being parked, or new: no drive left over, awake until the next step.</summary>
+    public void Rejoin()
+    {
+        driving = false;
+        Moved = false;
+        rejoined = true;
+    }
+
+    /// <summary>A step has run since the body rejoined, so Jitter's own activation state holds again.</summary>
+    public void Stepped() => rejoined = false;
 
     /// <summary>The world has noted that this body's colliders moved.</summary>
     public void ClearMoved() => Moved = false;

@@ -33,6 +33,9 @@ public sealed class PhysicsWorld : IDisposable
         canvas = new CanvasTriggers(LayerCollisionMatrix);
         world.BroadPhaseFilter = new SolidPairFilter(LayerCollisionMatrix);
         world.SubstepCount = 2;
+        // Jitter's regular solver takes bodies and contacts in the order of hash sets keyed by object identity, which
+        // changes from process to process; a seeded run must replay exactly, for a few per cent more step time
+        world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new JVector(0f, -9.81f, 0f);
     }
 
@@ -57,6 +60,17 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Pairs of colliders currently in touch, trigger or solid.</summary>
     public int ContactCount => tracker.PairCount;
+
+    /// <summary>Milliseconds Jitter's own part of the last step took (its profile summed), to tell the wrapper's share.</summary>
+    internal double LastJitterMilliseconds
+    {
+        get
+        {
+            var total = 0.0;
+            foreach (var stage in world.DebugTimings) total += stage;
+            return total;
+        }
+    }
 
     /// <summary>
     /// One fixed step: scene poses into the world, the simulation, simulated poses back onto the scene, then trigger
@@ -181,8 +195,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (collider.Shape is not null) return;
         if (collider.Id == 0) collider.Id = ++nextColliderId;
-        var body = BodyFor(collider);
-        Attach(collider, body, ColliderShape.Build(collider, body));
+        var (body, shape) = PlaceFor(collider, collider.KeptShape);
+        Attach(collider, body, shape);
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         joined.Add(collider);
@@ -192,8 +206,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (collider.Shape is null) return;
         tracker.Forget(collider);
+        var shape = collider.Shape;
         var body = Detach(collider);
-        if (body.Owner is null) RemoveBody(body);
+        collider.KeptShape = shape;
+        if (body.Owner is null) Park(body);
         var last = colliders[^1];
         colliders[collider.WorldIndex] = last;
         last.WorldIndex = collider.WorldIndex;
@@ -219,8 +235,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Add(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null) return;
-        var native = world.CreateRigidBody();
-        var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody);
+        var body = rigidBody.KeptBody ?? new PhysicsBody(world.CreateRigidBody(), rigidBody.SceneObject, rigidBody);
+        rigidBody.KeptBody = null;
+        var native = body.Native;
         AddBody(body);
         rigidBody.Body = body;
         body.Teleport();
@@ -249,7 +266,25 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.AddRange(body.Colliders);
         for (var i = 0; i < regrouped.Count; i++) Regroup(regrouped[i]);
         regrouped.Clear();
-        RemoveBody(body);
+        Park(body);
+        rigidBody.KeptBody = body;
+    }
+
+    /// <summary>A destroyed rigid body's parked body leaves the world for good.</summary>
+    internal void Release(RigidBody rigidBody)
+    {
+        if (rigidBody.KeptBody is not { } body) return;
+        rigidBody.KeptBody = null;
+        world.Remove(body.Native);
+    }
+
+    /// <summary>A destroyed collider's parked static body leaves the world for good.</summary>
+    internal void Release(Collider collider)
+    {
+        collider.KeptShape = null;
+        if (collider.StaticBody is not { WorldIndex: -1 } body) return;
+        collider.StaticBody = null;
+        world.Remove(body.Native);
     }
 
     internal void ApplySettings(RigidBody rigidBody)
@@ -343,6 +378,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.Stepped();
             if (body.IsKinematic)
             {
                 body.StopDrive();
@@ -389,19 +425,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The new body and shape are made first, so a failure leaves the collider where it was.</summary>
     private void MoveToBody(Collider collider)
     {
-        var body = BodyFor(collider);
-        ColliderShape shape;
-        try
-        {
-            shape = ColliderShape.Build(collider, body);
-        }
-        catch (ArgumentException)
-        {
-            if (body.Owner is null) RemoveBody(body);
-            throw;
-        }
+        var (body, shape) = PlaceFor(collider, collider.Shape);
         var previous = Detach(collider);
-        if (previous.Owner is null) RemoveBody(previous);
+        if (previous.Owner is null) Park(previous);
         Attach(collider, body, shape);
         Retest(collider);
     }
@@ -409,20 +435,34 @@ public sealed class PhysicsWorld : IDisposable
     private PhysicsBody BodyFor(Collider collider)
     {
         if (NearestRigidBody(collider)?.Body is { } owned) return owned;
-        var native = world.CreateRigidBody();
-        native.MotionType = MotionType.Static;
-        var body = new PhysicsBody(native, collider.SceneObject, null);
+        if (collider.StaticBody is not { } body)
+        {
+            var native = world.CreateRigidBody();
+            native.MotionType = MotionType.Static;
+            collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null);
+        }
+        // a pose that is not finite leaves the body parked
+        body.Teleport();
+        AddBody(body);
+        return body;
+    }
+
+    /// <summary>
+    /// The body the collider belongs to now, and on it the shape it had or kept when that still fits, else a new one;
+    /// a static body taken for a shape that cannot be built goes back to be parked.
+    /// </summary>
+    private (PhysicsBody Body, ColliderShape Shape) PlaceFor(Collider collider, ColliderShape? candidate)
+    {
+        var body = BodyFor(collider);
         try
         {
-            body.Teleport();
+            return (body, candidate is not null && candidate.Matches(collider, body) ? candidate : ColliderShape.Build(collider, body));
         }
         catch (ArgumentException)
         {
-            world.Remove(native);
+            if (body.Owner is null) Park(body);
             throw;
         }
-        AddBody(body);
-        return body;
     }
 
     /// <summary>The enabled rigid body on the collider's object or its nearest ancestor.</summary>
@@ -452,6 +492,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Colliders.Add(collider);
         collider.Body = body;
         collider.Shape = shape;
+        collider.KeptShape = null;
         _ = collider.Transform.LocalToWorld;
         collider.SyncedVersion = collider.Transform.Version;
     }
@@ -473,11 +514,16 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
+        body.Rejoin();
     }
 
-    private void RemoveBody(PhysicsBody body)
+    /// <summary>
+    /// Takes a body whose colliders have all gone out of the step, its Jitter body left in the world static, still
+    /// and shapeless (Jitter cannot take a removed body back), for its owner to use again.
+    /// </summary>
+    private void Park(PhysicsBody body)
     {
-        world.Remove(body.Native);
+        body.Native.MotionType = MotionType.Static;
         var last = bodies[^1];
         bodies[body.WorldIndex] = last;
         last.WorldIndex = body.WorldIndex;

@@ -170,9 +170,12 @@ public sealed class RigidBody : Behaviour
     }
 
     /// <summary>At rest and skipped by the solver until something touches or wakes it.</summary>
-    public bool IsSleeping => Body is not null && !Body.Native.IsActive;
+    public bool IsSleeping => Body is not null && !Body.IsAwake;
 
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body kept parked in the world while this one is switched off, for when it comes back.</summary>
+    internal PhysicsBody? KeptBody { get; set; }
 
     public void WakeUp() => Body?.Native.SetActivationState(true);
 
@@ -211,6 +214,8 @@ public sealed class RigidBody : Behaviour
     protected internal override void OnEnabled() => Host.Physics.Add(this);
 
     protected internal override void OnDisabled() => Host.Physics.Remove(this);
+
+    protected internal override void OnDestroyed() => Host.Physics.Release(this);
 
     /// <summary>
     /// The allowed turning in Jitter's terms. Frozen position axes are held by the world after each step instead

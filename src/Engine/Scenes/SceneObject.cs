@@ -81,9 +81,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetBehaviour<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // by index: the children are an interface list, whose enumerator would be boxed
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetBehaviourInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetBehaviourInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -102,8 +104,8 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var b in behaviours)
             if (b is T t && !b.IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetBehavioursInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetBehavioursInChildren(results, includeInactive);
     }
 
     public void SetActive(bool active)

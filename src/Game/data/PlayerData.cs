@@ -31,6 +31,14 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void LoadData()
     {
+        Read();
+        // the live record is a copy through its text, as after every save, so the serialiser's first run is spent
+        // here while the game loads and the first save in play costs what the later ones do
+        m_Data = GameJson.Copy(m_Data, SaveJsonContext.Default.GameData) ?? m_Data;
+    }
+
+    private void Read()
+    {
         var folder = EngineHost.Current.DataFolder;
         SavingOff = false;
         m_Data = new GameData();
@@ -53,7 +61,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         GameData? loaded;
         try
         {
-            loaded = GameJson.Deserialize<GameData>(read.Text);
+            loaded = GameJson.Deserialize(read.Text, SaveJsonContext.Default.GameData);
         }
         catch (JsonException e)
         {
@@ -89,11 +97,11 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void SaveData()
     {
-        m_Data = (GameData?)m_Data.Clone() ?? m_Data;
+        m_Data = GameJson.Copy(m_Data, SaveJsonContext.Default.GameData) ?? m_Data;
         if (SavingOff) return;
         try
         {
-            EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(m_Data));
+            EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(m_Data, SaveJsonContext.Default.GameData));
             Logger.Log(Tag, " Player Data Saved " + FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -81,6 +81,24 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void The_generated_serialiser_writes_the_record_as_the_run_time_one_does_byte_for_byte()
+    {
+        using var host = TestHost.Create();
+        var player = Player(host);
+        Played(player.m_Data);
+        player.m_Data.m_InGameCurrencies.m_Coin.m_MaxValue = -Currency.MostCoins;
+
+        player.SaveData();
+
+        // the game's record options as the serialiser reads them at run time, from the types themselves
+        var runTime = new System.Text.Json.JsonSerializerOptions(Vantor.Core.Data.GameJson.Options)
+        {
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+        };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(player.m_Data, runTime), FileText(host));
+    }
+
+    [Fact]
     public void Without_a_file_a_new_record_is_used_and_nothing_is_written_until_the_first_save()
     {
         using var host = TestHost.Create();

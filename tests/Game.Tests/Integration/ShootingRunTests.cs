@@ -1,5 +1,6 @@
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
+using Fairway.Tests.Shared;
 using Vantor.Game;
 using Vantor.Managers;
 using Vantor.UI;
@@ -40,5 +41,38 @@ public class ShootingRunTests
         var index = shooter.m_CurrentShootIndex;
         game.Step(120);
         Assert.Equal(index, shooter.m_CurrentShootIndex);
+    }
+
+    [Fact]
+    public void Running_and_swinging_with_balls_launching_and_flying_allocates_nothing()
+    {
+        using var game = GameHarness.Boot();
+        game.PlayToTheRun();
+        // a clear road: nothing to hit, pick up or run into, so every frame is the run, the swings and the balls alone
+        foreach (var thing in game.Host.Scenes.FindAll<Interactable>()) thing.SceneObject.SetActive(false);
+        var shooter = ShooterController.Instance!;
+        var pool = game.Host.Pools.PoolOf(shooter.m_TrajectoryProjectile!).Objects;
+        // until the pool holds as many balls as are ever in flight at once
+        game.Step(240);
+        var balls = pool.Count;
+        var launches = 0;
+        var flying = new bool[balls];
+        game.BeforeEachFrame = () =>
+        {
+            for (var i = 0; i < balls; i++)
+            {
+                var now = pool[i].ActiveSelf && pool[i].GetBehaviour<Bullet>()!.IsLaunched;
+                if (now && !flying[i]) launches++;
+                flying[i] = now;
+            }
+        };
+
+        var allocated = game.SteadyAllocation(90);
+
+        Assert.Equal(0, allocated);
+        Assert.True(launches >= 6, $"{launches} launches in the three windows");
+        Assert.Equal(balls, pool.Count);
+        Assert.Equal(GameManager.State.Playing, State(game));
+        Assert.Empty(game.Problems);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vantor.Core.Data;
 
@@ -17,11 +18,30 @@ public static class GameJson
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
-    public static string Serialize(object value, Type type) => JsonSerializer.Serialize(value, type, Options);
-
     /// <summary>The record, or null for an empty text; a text that is not a valid record throws <see cref="JsonException"/>.</summary>
     public static T? Deserialize<T>(string text) where T : class =>
         string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+
+    // Through metadata generated with the build (a JsonSerializerContext with the options above), for records
+    // whose first use must not pay for the serialiser's run-time preparation.
+
+    public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
+
+    public static T? Deserialize<T>(string text, JsonTypeInfo<T> info) where T : class =>
+        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, info);
+
+    /// <summary>A deep copy through the record's text; none when the record cannot be written or read back.</summary>
+    public static T? Copy<T>(T value, JsonTypeInfo<T> info) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(JsonSerializer.Serialize(value, info), info);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// Reads <paramref name="text"/> over the record <paramref name="defaults"/>: keys it holds replace the
