@@ -1,31 +1,41 @@
 namespace Fairway.Engine;
 
-/// <summary>Runs subscriber lists of engine notifications; a failing subscriber is logged and the frame goes on.</summary>
+/// <summary>
+/// Runs subscriber lists of engine notifications one subscriber at a time: a failing one is logged and the others,
+/// and the frame, go on.
+/// </summary>
 internal static class Callbacks
 {
     public static void Run(EngineHost host, Action? callback, string source)
     {
         if (callback is null) return;
-        try
+        // the enumeration walks the delegate's own list, so a frame's notifications allocate nothing
+        foreach (var subscriber in Delegate.EnumerateInvocationList(callback))
         {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Report(host, e, source);
+            try
+            {
+                subscriber();
+            }
+            catch (Exception e)
+            {
+                Report(host, e, source);
+            }
         }
     }
 
     public static void Run<T>(EngineHost host, Action<T>? callback, T argument, string source)
     {
         if (callback is null) return;
-        try
+        foreach (var subscriber in Delegate.EnumerateInvocationList(callback))
         {
-            callback(argument);
-        }
-        catch (Exception e)
-        {
-            Report(host, e, source);
+            try
+            {
+                subscriber(argument);
+            }
+            catch (Exception e)
+            {
+                Report(host, e, source);
+            }
         }
     }
 

@@ -104,12 +104,14 @@ public class GestureInputTests
     }
 
     [Fact]
-    public void A_failing_gesture_subscriber_is_logged_and_input_goes_on()
+    public void A_failing_gesture_subscriber_is_logged_and_the_others_and_input_go_on()
     {
         using var host = TestHost.Create();
         var errors = 0;
+        var heard = 0;
         host.Log.MessageLogged += (_, _, _) => errors++;
         host.Gestures.Gesture += _ => throw new InvalidOperationException("boom");
+        host.Gestures.Gesture += _ => heard++;
 
         host.Input.SetPointer(new Vector2(10, 10), down: true);
         host.Frames(2);
@@ -118,5 +120,6 @@ public class GestureInputTests
         Assert.Equal(1, errors);
         Assert.True(host.Failures.Count >= 2);
         Assert.Equal(1, host.Gestures.FingerCount);
+        Assert.Equal(2, heard);
     }
 }
