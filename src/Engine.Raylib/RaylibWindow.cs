@@ -32,6 +32,7 @@ public sealed class RaylibWindow : IDisposable
     private bool screenshotFailed;
     private EngineHost? attached;
     private readonly CanvasRenderer canvasRenderer;
+    private readonly DebugPanelRenderer debugPanel;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -47,6 +48,7 @@ public sealed class RaylibWindow : IDisposable
         fonts = new FontLibrary();
         scene = new SceneRenderer(fonts);
         canvasRenderer = new CanvasRenderer(fonts);
+        debugPanel = new DebugPanelRenderer(fonts);
     }
 
     /// <summary>Draws over the 3-D view each frame: the UI canvas goes here.</summary>
@@ -105,6 +107,7 @@ public sealed class RaylibWindow : IDisposable
         if (host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
         canvasRenderer.Draw(host);
         DrawOverlay?.Invoke();
+        debugPanel.Draw(host.DebugPanel, host.Input.ScreenSize);
         if (ShowFrameTime) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();
