@@ -7,21 +7,11 @@ namespace Fairway.Engine.Debugging;
 /// saturation and brightness (a grey first takes half saturation, or it would never change); <see cref="Set"/>
 /// takes any text the owner accepts.
 /// </summary>
-public sealed class DebugColorOption : DebugOption
+public sealed class DebugColorOption : DebugValueOption<string>
 {
     public const float HueStep = 15f;
 
-    private readonly Func<string> get;
-    private readonly Action<string> set;
-
-    public DebugColorOption(string category, string label, Func<string> get, Action<string> set) : base(category, label)
-    {
-        this.get = get;
-        this.set = set;
-        Refresh();
-    }
-
-    public string Value => get();
+    public DebugColorOption(string category, string label, Func<string> get, Action<string> set) : base(category, label, get, set) => Refresh();
 
     /// <summary>The colour the text stands for, white when it is not one.</summary>
     public Color Swatch { get; private set; } = Color.White;
@@ -33,11 +23,7 @@ public sealed class DebugColorOption : DebugOption
         Set(Hsv.ToColor(hue + direction * HueStep, saturation, brightness).ToHexRgba()[..6]);
     }
 
-    public void Set(string hex)
-    {
-        set(hex);
-        Refresh();
-    }
+    public void Set(string hex) => Write(hex);
 
     public override void Refresh()
     {

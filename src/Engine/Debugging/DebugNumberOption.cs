@@ -1,33 +1,27 @@
+using System.Globalization;
+
 namespace Fairway.Engine.Debugging;
 
-/// <summary>A whole number held to its range, changed by its step.</summary>
-public sealed class DebugNumberOption : DebugOption
+/// <summary>A number changed by its step and held to its range; whole steps show as whole numbers.</summary>
+public sealed class DebugNumberOption : DebugValueOption<double>
 {
-    private readonly Func<long> get;
-    private readonly Action<long> set;
-
-    public DebugNumberOption(string category, string label, long min, long max, long step, Func<long> get, Action<long> set) : base(category, label)
+    public DebugNumberOption(string category, string label, double step, Func<double> get, Action<double> set,
+        double min = double.MinValue, double max = double.MaxValue) : base(category, label, get, set)
     {
+        StepSize = step;
         Min = min;
         Max = max;
-        StepSize = step;
-        this.get = get;
-        this.set = set;
         Refresh();
     }
 
-    public long Min { get; }
-    public long Max { get; }
-    public long StepSize { get; }
-    public long Value => get();
+    public double StepSize { get; }
+    public double Min { get; }
+    public double Max { get; }
 
     public override void Step(int direction) => Set(Value + direction * StepSize);
 
-    public void Set(long value)
-    {
-        set(Math.Clamp(value, Min, Max));
-        Refresh();
-    }
+    // on whole steps, so 0.1 added ten times reads 1, not 0.9999999
+    public void Set(double value) => Write(Math.Clamp(Math.Round(value / StepSize) * StepSize, Min, Max));
 
-    public override void Refresh() => Text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override void Refresh() => Text = Value.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -48,173 +48,106 @@ public sealed class DebugOptions
     public int CurrentLevel
     {
         get => currentLevel;
-        set => currentLevel = Changed("Current Level", value, Text(value));
+        set => Apply(ref currentLevel, "Current Level", value, static _ => { });
     }
 
     public uint CoinAmount
     {
         get => coinAmount;
-        set
-        {
-            PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value = value;
-            coinAmount = Changed("Coin Amount", value, Text(value));
-        }
+        set => Apply(ref coinAmount, "Coin Amount", value, static v => PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value = v);
     }
 
     public string LightColor
     {
         get => lightColor;
-        set
-        {
-            if (!TryColor("Light Color", value, out var color)) return;
-            if (KeyLight() is { } light) light.Color = color;
-            lightColor = Changed("Light Color", value, value);
-        }
+        set => ApplyColour(ref lightColor, "Light Color", value, static c => KeyLight()?.Color = c);
     }
 
     public float LightIntensity
     {
         get => lightIntensity;
-        set
-        {
-            if (KeyLight() is { } light) light.Intensity = value;
-            lightIntensity = Changed("Light Intensity", value, Text(value));
-        }
+        set => Apply(ref lightIntensity, "Light Intensity", value, static v => KeyLight()?.Intensity = v);
     }
 
     public string AmbientLight
     {
         get => ambientLight;
-        set
-        {
-            if (!TryColor("Ambient Light Color", value, out var color)) return;
-            Settings.AmbientColor = color;
-            ambientLight = Changed("Ambient Light Color", value, value);
-        }
+        set => ApplyColour(ref ambientLight, "Ambient Light Color", value, static c => Settings.AmbientColor = c);
     }
 
     public bool FogActive
     {
         get => fogActive;
-        set
-        {
-            Settings.Fog = value;
-            fogActive = Changed("Fog Active", value, Text(value));
-        }
+        set => Apply(ref fogActive, "Fog Active", value, static v => Settings.Fog = v);
     }
 
     public string FogColor
     {
         get => fogColor;
-        set
-        {
-            if (!TryColor("Fog Color", value, out var color)) return;
-            Settings.FogColor = color;
-            fogColor = Changed("Fog Color", value, value);
-        }
+        set => ApplyColour(ref fogColor, "Fog Color", value, static c => Settings.FogColor = c);
     }
 
     public float FogStart
     {
         get => fogStart;
-        set
-        {
-            Settings.FogStartDistance = value;
-            fogStart = Changed("Fog Start", value, Text(value));
-        }
+        set => Apply(ref fogStart, "Fog Start", value, static v => Settings.FogStartDistance = v);
     }
 
     public float FogEnd
     {
         get => fogEnd;
-        set
-        {
-            Settings.FogEndDistance = value;
-            fogEnd = Changed("Fog End", value, Text(value));
-        }
+        set => Apply(ref fogEnd, "Fog End", value, static v => Settings.FogEndDistance = v);
     }
 
     public bool VeticalFogActive
     {
         get => veticalFogActive;
-        set
-        {
-            FogObject()?.SetActive(value);
-            veticalFogActive = Changed("Vertical Fog Active", value, Text(value));
-        }
+        set => Apply(ref veticalFogActive, "Vertical Fog Active", value, static v => FogObject()?.SetActive(v));
     }
 
     public string VerticalFogColor
     {
         get => verticalFogColor;
-        set
-        {
-            if (!TryColor("Vertical Fog Color", value, out var color)) return;
-            FogMaterial(fog => fog.SetColor(VerticalFog.ColorProperty, color));
-            verticalFogColor = Changed("Vertical Fog Color", value, value);
-        }
+        set => ApplyColour(ref verticalFogColor, "Vertical Fog Color", value, c => Haze(m => m.SetColor(VerticalFog.ColorProperty, c)));
     }
 
     public float VerticalFogDensity
     {
         get => verticalFogDensity;
-        set
-        {
-            FogMaterial(fog => fog.SetFloat(VerticalFog.DensityProperty, value));
-            verticalFogDensity = Changed("Vertical Fog Density", value, Text(value));
-        }
+        set => Apply(ref verticalFogDensity, "Vertical Fog Density", value, v => Haze(m => m.SetFloat(VerticalFog.DensityProperty, v)));
     }
 
     public float VerticalFogPosY
     {
         get => verticalFogPosY;
-        set
+        set => Apply(ref verticalFogPosY, "Vertical Fog Position", value, static v =>
         {
-            if (FogObject() is { } fog) fog.Transform.Position = fog.Transform.Position with { Y = value };
-            verticalFogPosY = Changed("Vertical Fog Position", value, Text(value));
-        }
+            if (FogObject() is { } fog) fog.Transform.Position = fog.Transform.Position with { Y = v };
+        });
     }
 
     public string SkyBoxColor_1
     {
         get => skyBoxColor1;
-        set
-        {
-            if (!TryColor("Skybox Color 1", value, out var color)) return;
-            Settings.Skybox?.SetColor(Material.TopColor, color);
-            skyBoxColor1 = Changed("Skybox Color 1", value, value);
-        }
+        set => ApplyColour(ref skyBoxColor1, "Skybox Color 1", value, static c => Settings.Skybox?.SetColor(Material.TopColor, c));
     }
 
     public string SkyBoxColor_2
     {
         get => skyBoxColor2;
-        set
-        {
-            if (!TryColor("Skybox Color 2", value, out var color)) return;
-            Settings.Skybox?.SetColor(Material.BottomColor, color);
-            skyBoxColor2 = Changed("Skybox Color 2", value, value);
-        }
+        set => ApplyColour(ref skyBoxColor2, "Skybox Color 2", value, static c => Settings.Skybox?.SetColor(Material.BottomColor, c));
     }
 
     public float SkyBoxIntensity
     {
         get => skyBoxIntensity;
-        set
-        {
-            Settings.Skybox?.SetFloat(Material.Intensity, value);
-            skyBoxIntensity = Changed("Skybox Intensity", value, Text(value));
-        }
+        set => Apply(ref skyBoxIntensity, "Skybox Intensity", value, static v => Settings.Skybox?.SetFloat(Material.Intensity, v));
     }
 
     public float SkyBoxSaturation
     {
         get => skyBoxSaturation;
-        set
-        {
-            Settings.Skybox?.SetFloat(Material.Saturation, value);
-            skyBoxSaturation = Changed("Skybox Saturation", value, Text(value));
-        }
+        set => Apply(ref skyBoxSaturation, "Skybox Saturation", value, static v => Settings.Skybox?.SetFloat(Material.Saturation, v));
     }
 
     /// <summary>Jumps to <see cref="CurrentLevel"/>: saves it as the level to play and restarts from the loader scene.</summary>
@@ -227,43 +160,49 @@ public sealed class DebugOptions
     /// <summary>Puts every option and action on the panel, by category, with its range or step.</summary>
     public void Register(DebugPanel panel)
     {
-        panel.Add(new DebugNumberOption(GameSettings, "Current Level", 1, 1000, 1, () => CurrentLevel, v => CurrentLevel = (int)v));
-        panel.Add(new DebugNumberOption(GameSettings, "Coin Amount", 0, uint.MaxValue, 10000, () => CoinAmount, v => CoinAmount = (uint)v));
+        panel.Add(new DebugNumberOption(GameSettings, "Current Level", 1, () => CurrentLevel, v => CurrentLevel = (int)v, min: 1, max: 1000));
+        panel.Add(new DebugNumberOption(GameSettings, "Coin Amount", 10000, () => CoinAmount, v => CoinAmount = (uint)v, min: 0, max: uint.MaxValue));
         panel.Add(new DebugAction(GameSettings, "Load Level", LoadLevel));
         panel.Add(new DebugAction(GameSettings, "Reset Player Data", ResetPlayerData));
         panel.Add(new DebugAction(GameSettings, "Save Player Data", SavePlayerData));
         panel.Add(new DebugColorOption(LightSettings, "Light Color", () => LightColor, v => LightColor = v));
-        panel.Add(new DebugFloatOption(LightSettings, "Light Intensity", 0.1f, () => LightIntensity, v => LightIntensity = v, min: 0f));
+        panel.Add(new DebugNumberOption(LightSettings, "Light Intensity", 0.1, () => LightIntensity, v => LightIntensity = (float)v, min: 0));
         panel.Add(new DebugColorOption(LightSettings, "Ambient Light Color", () => AmbientLight, v => AmbientLight = v));
         panel.Add(new DebugSwitchOption(FogSettings, "Fog Active", () => FogActive, v => FogActive = v));
         panel.Add(new DebugColorOption(FogSettings, "Fog Color", () => FogColor, v => FogColor = v));
-        panel.Add(new DebugFloatOption(FogSettings, "Fog Start", 5f, () => FogStart, v => FogStart = v, min: 0f));
-        panel.Add(new DebugFloatOption(FogSettings, "Fog End", 5f, () => FogEnd, v => FogEnd = v, min: 0f));
+        panel.Add(new DebugNumberOption(FogSettings, "Fog Start", 5, () => FogStart, v => FogStart = (float)v, min: 0));
+        panel.Add(new DebugNumberOption(FogSettings, "Fog End", 5, () => FogEnd, v => FogEnd = (float)v, min: 0));
         panel.Add(new DebugSwitchOption(VerticalFogSettings, "Vertical Fog Active", () => VeticalFogActive, v => VeticalFogActive = v));
         panel.Add(new DebugColorOption(VerticalFogSettings, "Vertical Fog Color", () => VerticalFogColor, v => VerticalFogColor = v));
-        panel.Add(new DebugFloatOption(VerticalFogSettings, "Vertical Fog Density", 0.005f, () => VerticalFogDensity, v => VerticalFogDensity = v, min: 0f));
-        panel.Add(new DebugFloatOption(VerticalFogSettings, "Vertical Fog Position", 0.1f, () => VerticalFogPosY, v => VerticalFogPosY = v));
+        panel.Add(new DebugNumberOption(VerticalFogSettings, "Vertical Fog Density", 0.005, () => VerticalFogDensity, v => VerticalFogDensity = (float)v, min: 0));
+        panel.Add(new DebugNumberOption(VerticalFogSettings, "Vertical Fog Position", 0.1, () => VerticalFogPosY, v => VerticalFogPosY = (float)v));
         panel.Add(new DebugColorOption(SkyBoxSettings, "Skybox Color 1", () => SkyBoxColor_1, v => SkyBoxColor_1 = v));
         panel.Add(new DebugColorOption(SkyBoxSettings, "Skybox Color 2", () => SkyBoxColor_2, v => SkyBoxColor_2 = v));
-        panel.Add(new DebugFloatOption(SkyBoxSettings, "Skybox Intensity", 0.05f, () => SkyBoxIntensity, v => SkyBoxIntensity = v, min: 0f));
-        panel.Add(new DebugFloatOption(SkyBoxSettings, "Skybox Saturation", 0.05f, () => SkyBoxSaturation, v => SkyBoxSaturation = v, min: 0f));
+        panel.Add(new DebugNumberOption(SkyBoxSettings, "Skybox Intensity", 0.05, () => SkyBoxIntensity, v => SkyBoxIntensity = (float)v, min: 0));
+        panel.Add(new DebugNumberOption(SkyBoxSettings, "Skybox Saturation", 0.05, () => SkyBoxSaturation, v => SkyBoxSaturation = (float)v, min: 0));
     }
 
     private static RenderSettings Settings => EngineHost.Current.Rendering.Settings;
 
-    /// <summary>Steps 2 and 3 of a change (the log line, the panel's listeners); the caller stores what this returns.</summary>
-    private static T Changed<T>(string name, T value, string text)
+    /// <summary>A change in its four steps: apply it to the game, log it, tell the panel's listeners, store it.</summary>
+    private static void Apply<T>(ref T field, string name, T value, Action<T> apply)
     {
-        Logger.Log(Tag, name + ": " + text);
+        apply(value);
+        Logger.Log(Tag, name + ": " + string.Create(CultureInfo.InvariantCulture, $"{value}"));
         EngineHost.Current.DebugPanel.NotifyChanged(name);
-        return value;
+        field = value;
     }
 
-    private static bool TryColor(string name, string text, out Color color)
+    /// <summary>A colour change, once its text is six hexadecimal digits; any other text is logged and changes nothing.</summary>
+    private static void ApplyColour(ref string field, string name, string text, Action<Color> apply)
     {
-        if (Color.TryParseHex(text, out color) && text.TrimStart('#').Length == 6) return true;
-        Logger.LogWarning(Tag, $"{name}: '{text}' is not a colour of six hexadecimal digits; it is left as it was");
-        return false;
+        if (!Color.TryParseHex(text, out var color) || text.TrimStart('#').Length != 6)
+        {
+            Logger.LogWarning(Tag, $"{name}: '{text}' is not a colour of six hexadecimal digits; it is left as it was");
+            return;
+        }
+        apply(color);
+        Apply(ref field, name, text, static _ => { });
     }
 
     private static Light? KeyLight() => Level()?.m_Light_1;
@@ -272,7 +211,8 @@ public sealed class DebugOptions
 
     private static VerticalFog? Fog() => FogObject()?.GetBehaviour<VerticalFog>();
 
-    private static void FogMaterial(Action<Material> change)
+    /// <summary>Changes the haze's shared material and lets the sheet show it.</summary>
+    private static void Haze(Action<Material> change)
     {
         if (Fog() is not { m_Renderer.SharedMaterial: { } material } fog) return;
         change(material);
@@ -285,10 +225,4 @@ public sealed class DebugOptions
         Logger.Log(Tag, "no level is loaded: the level's light and fog stay as they are");
         return null;
     }
-
-    private static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Text(bool value) => value ? "True" : "False";
 }

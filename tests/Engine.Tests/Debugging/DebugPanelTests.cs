@@ -23,9 +23,9 @@ public class DebugPanelTests
         var host = TestHost.Create();
         var v = new Values();
         var panel = host.DebugPanel;
-        panel.Add(new DebugNumberOption("Game", "Level", 1, 1000, 1, () => v.Level, x => v.Level = x));
+        panel.Add(new DebugNumberOption("Game", "Level", 1, () => v.Level, x => v.Level = (long)x, min: 1, max: 1000));
         panel.Add(new DebugAction("Game", "Go", () => v.Runs++));
-        panel.Add(new DebugFloatOption("Fog", "Density", 0.005f, () => v.Density, x => v.Density = x, min: 0f));
+        panel.Add(new DebugNumberOption("Fog", "Density", 0.005, () => v.Density, x => v.Density = (float)x, min: 0));
         panel.Add(new DebugSwitchOption("Fog", "Active", () => v.Fog, x => v.Fog = x));
         panel.Add(new DebugColorOption("Fog", "Colour", () => v.Colour, x => v.Colour = x));
         panel.Enabled = true;
@@ -52,7 +52,7 @@ public class DebugPanelTests
         Assert.Equal(1000, v.Level);
         Assert.Equal("1000", level.Text);
 
-        var density = (DebugFloatOption)panel.Options[2];
+        var density = (DebugNumberOption)panel.Options[2];
         for (var i = 0; i < 10; i++) density.Step(1);
         Assert.Equal("0.1", density.Text);
         for (var i = 0; i < 30; i++) density.Step(-1);
