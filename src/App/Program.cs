@@ -7,6 +7,8 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     Environment.Exit(ExitCodes.Crashed);
 };
 
+if (args.Length > 0 && args[0] == ReportCommand.Name) return ReportCommand.Run(args[1..]);
+
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
 {

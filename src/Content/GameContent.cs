@@ -5,6 +5,7 @@ using Fairway.Content.Scenes.UI;
 using Fairway.Content.Templates;
 using Fairway.Engine;
 using Vantor.Core;
+using Vantor.DebugTools;
 
 namespace Fairway.Content;
 
@@ -24,6 +25,7 @@ public static class GameContent
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
         LevelScenes.Register(host);
+        DebugOptions.Current.Register(host.DebugPanel);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
         host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());
     }

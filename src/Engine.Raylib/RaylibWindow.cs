@@ -45,6 +45,7 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     private readonly CanvasRenderer canvasRenderer;
     private WindowPlace windowed;
     private string title;
+    private readonly DebugPanelRenderer debugPanel;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -61,6 +62,7 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
         fonts = new FontLibrary();
         scene = new SceneRenderer(fonts);
         canvasRenderer = new CanvasRenderer(fonts);
+        debugPanel = new DebugPanelRenderer(fonts);
     }
 
     /// <summary>Draws over the 3-D view each frame: the UI canvas goes here.</summary>
@@ -210,6 +212,7 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
         if (development && host.Rendering.MainCamera is { } camera) physicsOverlay.Draw(host, camera);
         canvasRenderer.Draw(host);
         DrawOverlay?.Invoke();
+        debugPanel.Draw(host.DebugPanel, host.Input.ScreenSize);
         if (development) DrawFrameTime(host.Clock.UnscaledDeltaTime);
         if (pendingScreenshot is not null) SaveScreenshot(pendingScreenshot, host);
         Raylib_cs.Raylib.EndDrawing();

@@ -3,6 +3,7 @@ using Fairway.Engine.Assets;
 using Fairway.Engine.Audio;
 using Fairway.Engine.Cameras;
 using Fairway.Engine.Haptics;
+using Fairway.Engine.Debugging;
 using Fairway.Engine.Input;
 using Fairway.Engine.Logging;
 using Fairway.Engine.Physics;
@@ -52,6 +53,7 @@ public sealed class EngineHost : IDisposable
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
         Gestures = new GestureInput(this);
+        DebugPanel = new DebugPanel(Failures);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -82,6 +84,8 @@ public sealed class EngineHost : IDisposable
     public PhysicsWorld Physics { get; }
     /// <summary>The window the game runs in: the native one once it opens, else the headless stand-in of the run.</summary>
     public IWindowBackend Window { get; set; } = new HeadlessWindow();
+    /// <summary>The debug options panel; the window draws it, a test drives it through <see cref="Input"/>.</summary>
+    public DebugPanel DebugPanel { get; }
     internal Lifecycle Lifecycle { get; }
 
     private readonly Dictionary<string, object> shared = new(StringComparer.Ordinal);
@@ -114,6 +118,7 @@ public sealed class EngineHost : IDisposable
         current = this;
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        DebugPanel.Update(Input);
         Ui.BeginFrame();
         Gestures.Update(Input, Clock.UnscaledDeltaTime, Ui.Pointer.IsCaptured);
         Lifecycle.QueueDueDelayedDestroys();

@@ -22,15 +22,22 @@ public sealed class InputState
     private bool rawPointerDown;
     private Vector2 rawPointerPosition;
 
+    private Vector2 pointerDelta;
+    private bool pointerDown;
+    private bool pointerPressed;
+    private bool pointerReleased;
+    private bool keysTaken;
+    private bool pointerTaken;
+
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Pointer movement in pixels since the previous frame.</summary>
-    public Vector2 PointerDelta { get; private set; }
-    public bool PointerDown { get; private set; }
+    public Vector2 PointerDelta => pointerTaken ? Vector2.Zero : pointerDelta;
+    public bool PointerDown => pointerDown && !pointerTaken;
     /// <summary>The pointer moved since the previous frame, held or not.</summary>
     public bool PointerMoved { get; private set; }
-    public bool PointerPressed { get; private set; }
-    public bool PointerReleased { get; private set; }
+    public bool PointerPressed => pointerPressed && !pointerTaken;
+    public bool PointerReleased => pointerReleased && !pointerTaken;
 
     /// <summary>Window size in pixels, as the backend reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
@@ -65,24 +72,35 @@ public sealed class InputState
         rawPointerDown = down;
     }
 
-    public bool IsKeyDown(Key key) => keys[(int)key];
-    public bool WasKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key];
-    public bool WasKeyReleased(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool IsKeyDown(Key key) => keys[(int)key] && !keysTaken;
+    public bool WasKeyPressed(Key key) => keys[(int)key] && !previousKeys[(int)key] && !keysTaken;
+    public bool WasKeyReleased(Key key) => !keys[(int)key] && previousKeys[(int)key] && !keysTaken;
+
+    /// <summary>
+    /// An overlay took this frame's keys: for the rest of the frame none reads held or pressed. Only the readings are
+    /// hidden, so a key held on does not read as pressed anew each frame.
+    /// </summary>
+    internal void TakeKeys() => keysTaken = true;
+
+    /// <summary>An overlay took this frame's pointer: for the rest of the frame it reads up and still.</summary>
+    internal void TakePointer() => pointerTaken = true;
 
     internal void BeginFrame()
     {
+        keysTaken = false;
+        pointerTaken = false;
         Array.Copy(keys, previousKeys, KeyCount);
         Array.Copy(rawKeys, keys, KeyCount);
         Array.Copy(buttons, previousButtons, ButtonCount);
         Array.Copy(rawButtons, buttons, ButtonCount);
         GamepadConnected = rawGamepadConnected;
         LeftStick = rawLeftStick;
-        var wasDown = PointerDown;
-        PointerDelta = wasDown && rawPointerDown ? rawPointerPosition - PointerPosition : Vector2.Zero;
+        var wasDown = pointerDown;
+        pointerDelta = wasDown && rawPointerDown ? rawPointerPosition - PointerPosition : Vector2.Zero;
         PointerMoved = rawPointerPosition != PointerPosition;
         PointerPosition = rawPointerPosition;
-        PointerDown = rawPointerDown;
-        PointerPressed = PointerDown && !wasDown;
-        PointerReleased = !PointerDown && wasDown;
+        pointerDown = rawPointerDown;
+        pointerPressed = pointerDown && !wasDown;
+        pointerReleased = !pointerDown && wasDown;
     }
 }

@@ -5,7 +5,7 @@ using Vantor.Data.Remote;
 
 namespace Vantor.Managers;
 
-/// <summary>The debug display, the reaction to low memory and the debug level jump.</summary>
+/// <summary>The debug display and the debug options panel (F1), the reaction to low memory and the debug level jump.</summary>
 public class PerformanceManager : SingletonComponent<PerformanceManager>
 {
     public const string LoaderSceneName = "LoaderScene";
@@ -17,6 +17,7 @@ public class PerformanceManager : SingletonComponent<PerformanceManager>
     {
         var on = RemoteVariables.Instance!.m_Parameters.m_DebugConsole;
         m_FPSCounter?.SetActive(on);
+        Host.DebugPanel.Enabled = on;
     }
 
     /// <summary>Jumps to a one-based level: saves it and restarts the game from the loader scene.</summary>

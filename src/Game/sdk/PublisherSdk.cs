@@ -20,10 +20,34 @@ public class PublisherSdk : SingletonComponent<PublisherSdk>
     /// <summary>The remote configuration file; empty means "remote-config.json" in the data folder.</summary>
     public string m_RemoteConfigPath = "";
 
+    /// <summary>How often, in seconds of real time, the remote configuration file is looked at for a change.</summary>
+    public const float RemoteCheckPeriod = 1f;
+
     private RemoteConfig? remote;
+    private FileInfo? remoteFile;
+    private float sinceRemoteCheck;
     private bool analyticsBroken;
 
     public RemoteConfig Remote => remote ??= RemoteConfig.Load(RemoteConfigPath);
+
+    /// <summary>The remote configuration file was written while the game ran, and has been read again.</summary>
+    public event Action<RemoteConfig>? RemoteConfigChanged;
+
+    /// <summary>
+    /// Live tuning: once a second the file's time and size are compared with those it had when it was read; a change
+    /// reads it again and tells the listeners. A file that appears or goes away counts as a change.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        sinceRemoteCheck += Host.Clock.UnscaledDeltaTime;
+        if (remote is null || sinceRemoteCheck < RemoteCheckPeriod) return;
+        sinceRemoteCheck = 0f;
+        remoteFile ??= new FileInfo(remote.Path);
+        if (FileStamp.Of(remoteFile) == remote.Stamp) return;
+        remote = RemoteConfig.Load(remote.Path);
+        Logger.Log(Tag, $"{remote.Path} changed; its texts are laid over the records");
+        RemoteConfigChanged?.Invoke(remote);
+    }
 
     public string RemoteConfigPath =>
         string.IsNullOrEmpty(m_RemoteConfigPath) ? Host.DataFolder.PathOf(RemoteConfigFileName) : Path.GetFullPath(m_RemoteConfigPath);

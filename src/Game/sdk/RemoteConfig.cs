@@ -12,13 +12,17 @@ public sealed class RemoteConfig
 {
     private readonly Dictionary<string, string> texts;
 
-    private RemoteConfig(string path, Dictionary<string, string> texts)
+    private RemoteConfig(string path, Dictionary<string, string> texts, FileStamp stamp)
     {
         Path = path;
         this.texts = texts;
+        Stamp = stamp;
     }
 
     public string Path { get; }
+
+    /// <summary>The file's time and size when it was read: a change of either means it was written since.</summary>
+    public FileStamp Stamp { get; }
 
     public string Get(string key, string defaultText) => texts.TryGetValue(key, out var text) ? text : defaultText;
 
@@ -28,14 +32,15 @@ public sealed class RemoteConfig
     public static RemoteConfig Load(string path)
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return new RemoteConfig(path, texts);
+        var stamp = FileStamp.Of(new FileInfo(path));
+        if (!File.Exists(path)) return new RemoteConfig(path, texts, stamp);
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Logger.LogWarning(PublisherSdk.Tag, $"{path}: the remote configuration must be a JSON object; the built-in values stay");
-                return new RemoteConfig(path, texts);
+                return new RemoteConfig(path, texts, stamp);
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
@@ -50,6 +55,6 @@ public sealed class RemoteConfig
             Logger.LogWarning(PublisherSdk.Tag, $"{path}: cannot read the remote configuration ({KeyProblem.OneLine(e.Message)}); the built-in values stay");
             texts.Clear();
         }
-        return new RemoteConfig(path, texts);
+        return new RemoteConfig(path, texts, stamp);
     }
 }

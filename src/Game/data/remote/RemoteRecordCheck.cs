@@ -8,10 +8,14 @@ namespace Vantor.Data.Remote;
 /// (<c>earlierName</c>: the authored one, or the built-in one for the authored file): a key that fails is reported
 /// once and the earlier value stands. A null section counts as absent.
 /// </summary>
-public sealed class RemoteRecordCheck(string source, string earlierName)
+public sealed class RemoteRecordCheck(string source, string earlierName, string stays = RemoteRecordCheck.BuiltInStays)
 {
     public const string Tag = "RemoteVariables";
     public const string BuiltInStays = "the built-in values stay";
+    public const string CurrentStays = "the current values stay";
+
+    /// <summary>What stands when a whole record fails.</summary>
+    public string Stays => stays;
 
     public Parameters Parameters(Parameters? read, Parameters earlier, string key)
     {
@@ -32,7 +36,7 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
         if (read is null) return earlier;
         if (read.m_List is null || read.m_List.Exists(static p => p is null || p.m_Id is null || p.m_Values is null || p.m_Values.Contains(null!)))
         {
-            Warn(key, "does not parse (every property needs an m_Id and m_Values without empty rows)", BuiltInStays);
+            Warn(key, "does not parse (every property needs an m_Id and m_Values without empty rows)", Stays);
             return earlier;
         }
         var tables = new List<IncrementalProperty>();
@@ -68,7 +72,7 @@ public sealed class RemoteRecordCheck(string source, string earlierName)
     public LevelOrderData LevelOrder(LevelOrderData? read, LevelOrderData earlier, string key)
     {
         if (read is null) return earlier;
-        if (read.m_LevelList is null || read.m_LevelList.Contains(null!)) Warn(key, "does not parse (m_LevelList must be a list of scene names)", BuiltInStays);
+        if (read.m_LevelList is null || read.m_LevelList.Contains(null!)) Warn(key, "does not parse (m_LevelList must be a list of scene names)", Stays);
         else if (LevelOrderRules.Problem(read) is { } problem) Warn(key, problem, $"the {earlierName} order of {earlier.m_LevelList.Count} levels stands");
         else return read;
         return earlier;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vantor.Core;
 using Vantor.Core.Data;
 using Vantor.Core.Utilities;
+using Vantor.IncrementalIdle;
 using Vantor.Sdk;
 
 namespace Vantor.Data.Remote;
@@ -20,6 +21,9 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
     public LevelOrderData m_LevelOrderData = new();
     public List<RemoteOutPut> m_OutPuts = [new() { m_Key = ParametersKey }, new() { m_Key = IncrementalKey }, new() { m_Key = LevelOrderKey }];
 
+    private static readonly string[] Keys = [ParametersKey, IncrementalKey, LevelOrderKey];
+    private PublisherSdk? listenedTo;
+
     public void Initialize()
     {
         m_IsReady = false;
@@ -30,8 +34,46 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
             SetOutput(IncrementalKey, sdk.GetRemoteConfig(IncrementalKey, GameJson.Serialize(m_IncrementalData)));
             SetOutput(LevelOrderKey, sdk.GetRemoteConfig(LevelOrderKey, GameJson.Serialize(m_LevelOrderData)));
             JsonToData();
+            ListenForChanges(sdk);
         }
         m_IsReady = true;
+    }
+
+    /// <summary>
+    /// A remote configuration written while the game runs: each text that differs from the one last received is laid
+    /// over its record, by the same rules as at start-up. A key the file no longer has keeps its record; a text that
+    /// does not parse keeps it too and is reported, once, as the text is received once.
+    /// </summary>
+    public void LayOver(RemoteConfig _config)
+    {
+        var check = new RemoteRecordCheck(_config.Path, "current", RemoteRecordCheck.CurrentStays);
+        foreach (var key in Keys)
+        {
+            if (!_config.Has(key) || _config.Get(key, "") == GetOutPut(key)) continue;
+            SetOutput(key, _config.Get(key, ""));
+            var bought = m_IncrementalData.m_List;
+            ParseKey(check, key);
+            if (key == IncrementalKey) KeepBoughtLevels(bought);
+        }
+    }
+
+    /// <summary>New tables keep the levels the player has bought (within their length), which the text does not carry.</summary>
+    private void KeepBoughtLevels(List<IncrementalProperty> bought)
+    {
+        foreach (var table in m_IncrementalData.m_List)
+        {
+            var earlier = bought.Find(p => p.m_Id == table.m_Id);
+            if (earlier is not null) table.m_CurrentValueIndex = Math.Clamp(earlier.m_CurrentValueIndex, 0, Math.Max(0, table.m_Values.Count - 1));
+        }
+    }
+
+    /// <summary>One listener per run's SDK: a level jump reloads the loader scene and its SDK with it.</summary>
+    private void ListenForChanges(PublisherSdk sdk)
+    {
+        if (listenedTo == sdk) return;
+        if (listenedTo is not null) listenedTo.RemoteConfigChanged -= LayOver;
+        listenedTo = sdk;
+        sdk.RemoteConfigChanged += LayOver;
     }
 
     public void SetOutput(string _key, string _json)
@@ -58,9 +100,23 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
     public void JsonToData()
     {
         var check = new RemoteRecordCheck(PublisherSdk.Exists() ? PublisherSdk.Instance!.RemoteConfigPath : "the remote configuration", "authored");
-        m_Parameters = check.Parameters(Parse(check, ParametersKey, m_Parameters), m_Parameters, ParametersKey);
-        m_IncrementalData = check.Tables(Parse(check, IncrementalKey, m_IncrementalData), m_IncrementalData, IncrementalKey);
-        m_LevelOrderData = check.LevelOrder(Parse(check, LevelOrderKey, m_LevelOrderData), m_LevelOrderData, LevelOrderKey);
+        foreach (var key in Keys) ParseKey(check, key);
+    }
+
+    private void ParseKey(RemoteRecordCheck check, string key)
+    {
+        switch (key)
+        {
+            case ParametersKey:
+                m_Parameters = check.Parameters(Parse(check, key, m_Parameters), m_Parameters, key);
+                break;
+            case IncrementalKey:
+                m_IncrementalData = check.Tables(Parse(check, key, m_IncrementalData), m_IncrementalData, key);
+                break;
+            case LevelOrderKey:
+                m_LevelOrderData = check.LevelOrder(Parse(check, key, m_LevelOrderData), m_LevelOrderData, key);
+                break;
+        }
     }
 
     /// <summary>The authored file laid over the built-in records: each of its keys is held to the same rules as a remote one.</summary>
@@ -78,7 +134,7 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
         var text = GetOutPut(key);
         if (string.IsNullOrWhiteSpace(text))
         {
-            Logger.LogWarning(RemoteRecordCheck.Tag, $"no text for the key '{key}'; {RemoteRecordCheck.BuiltInStays}");
+            Logger.LogWarning(RemoteRecordCheck.Tag, $"no text for the key '{key}'; {check.Stays}");
             return authored;
         }
         try
@@ -87,7 +143,7 @@ public class RemoteVariables : SingletonDataAsset<RemoteVariables>, ICheckedAsse
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            check.Warn(key, $"does not parse ({e.Message})", RemoteRecordCheck.BuiltInStays);
+            check.Warn(key, $"does not parse ({e.Message})", check.Stays);
             return authored;
         }
     }
