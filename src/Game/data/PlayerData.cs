@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Storage;
@@ -75,29 +74,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     }
 
     /// <summary>A file that cannot be taken for a record is kept aside under a new name; if it cannot be, nothing overwrites it.</summary>
-    private void Reject(DataFolder folder, string problem)
-    {
-        var start = $"{FilePath} is not a valid save ({problem}); ";
-        try
-        {
-            var kept = folder.MoveAside(m_FileName, BadFileNames(DateTime.Now));
-            Logger.LogError(Tag, start + $"it is kept as {kept} and a new record is used");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SavingOff = true;
-            Logger.LogError(Tag, start + $"it could not be kept aside ({e.Message}), so a new record is used and nothing is saved this run");
-        }
-    }
-
-    /// <summary>"data.json.bad" first; later ones carry the time they were found, and a count within the same second.</summary>
-    private static IEnumerable<string> BadFileNames(DateTime now)
-    {
-        yield return BadFileName;
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        yield return $"{m_FileName}.{stamp}.bad";
-        for (var i = 2; i < 100; i++) yield return $"{m_FileName}.{stamp}-{i}.bad";
-    }
+    private void Reject(DataFolder folder, string problem) => SavingOff = !DamagedFile.KeepAside(folder, m_FileName, Tag, "save", problem);
 
     public void SaveData()
     {
