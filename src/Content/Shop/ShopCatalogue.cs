@@ -23,7 +23,7 @@ public static class ShopCatalogue
         ("cap_mint", "MINT", Palette.Teal, 400, 3),
         ("cap_navy", "NAVY", Palette.Navy, 600, 4),
         ("cap_grape", "GRAPE", Palette.Purple, 800, 6),
-        ("cap_sunny", "SUNNY", Palette.Yellow, 1200, 8),
+        ("cap_green", "GREEN", Palette.GatePositive, 1200, 8),
         ("cap_gold", "GOLD", Palette.Gold, 2000, 12),
     ];
 

@@ -14,9 +14,14 @@ public class ShopGroup : ShopTab
         open?.Show();
     }
 
+    /// <summary>
+    /// Opens <paramref name="_tab"/> and closes the one open before. The first open of the group sets no last tab, so
+    /// the tab open is looked up rather than only the last one remembered: two tabs must never be open together.
+    /// </summary>
     public void ShowTab(ShopTab _tab)
     {
-        m_LastActiveTab?.Hide();
+        var open = m_LastActiveTab ?? GetActiveTab();
+        if (open is not null && open != _tab) open.Hide();
         _tab.Show();
         m_LastActiveTab = _tab;
     }

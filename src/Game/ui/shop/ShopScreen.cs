@@ -27,9 +27,11 @@ public class ShopScreen : Screen<ShopScreen>
         if (m_NextUnlockText is not null && shop is not null) m_NextUnlockText.Text = NextUnlockLine(shop, level);
     }
 
+    /// <summary>Opens <paramref name="_group"/> and closes the one open before, found as the group's tabs find theirs.</summary>
     public void ShowGroup(ShopGroup _group)
     {
-        m_LastActiveGroup?.Hide();
+        var open = m_LastActiveGroup ?? GetActiveGroup();
+        if (open is not null && open != _group) open.Hide();
         _group.Show();
         m_LastActiveGroup = _group;
     }
@@ -54,6 +56,6 @@ public class ShopScreen : Screen<ShopScreen>
             var next = _shop.GetNextLockedItem(_currentLevelIndex, category);
             if (next is not null && (soonest is null || next.m_UnlockLevel < soonest.m_UnlockLevel)) soonest = next;
         }
-        return soonest is null ? "EVERYTHING IS ON SALE" : $"NEXT: {soonest.m_Title} AT LEVEL {soonest.m_UnlockLevel}";
+        return soonest is null ? "EVERYTHING IS ON SALE" : $"NEXT: {soonest.m_Title} {soonest.m_CategoryId.ToUpperInvariant()} AT LEVEL {soonest.m_UnlockLevel}";
     }
 }
