@@ -15,60 +15,47 @@ public static class ShopCatalogue
     public const string Trousers = "Trousers";
     public const string Ball = "Ball";
 
-    private static readonly (string Id, string Title, Color Color, int Price, int Level)[] Caps =
+    /// <summary>Category, id, the name on the card, the colour its look wears, price in coins, the level it comes on sale.</summary>
+    private static readonly (string Category, string Id, string Title, Color Color, int Price, int Level)[] Items =
     [
-        ("cap_classic", "CLASSIC", Palette.ClassicWhite, 0, 1),
-        ("cap_coral", "CORAL", Palette.Coral, 150, 1),
-        ("cap_sky", "SKY", Palette.Blue, 250, 2),
-        ("cap_mint", "MINT", Palette.Teal, 400, 3),
-        ("cap_navy", "NAVY", Palette.Navy, 600, 4),
-        ("cap_grape", "GRAPE", Palette.Purple, 800, 6),
-        ("cap_green", "GREEN", Palette.GatePositive, 1200, 8),
-        ("cap_gold", "GOLD", Palette.Gold, 2000, 12),
-    ];
+        (Cap, "cap_classic", "CLASSIC", Palette.ClassicWhite, 0, 1),
+        (Cap, "cap_coral", "CORAL", Palette.Coral, 150, 1),
+        (Cap, "cap_sky", "SKY", Palette.Blue, 250, 2),
+        (Cap, "cap_mint", "MINT", Palette.Teal, 400, 3),
+        (Cap, "cap_navy", "NAVY", Palette.Navy, 600, 4),
+        (Cap, "cap_grape", "GRAPE", Palette.Purple, 800, 6),
+        (Cap, "cap_green", "GREEN", Palette.GatePositive, 1200, 8),
+        (Cap, "cap_gold", "GOLD", Palette.Gold, 2000, 12),
 
-    private static readonly (string Id, string Title, Color Color, int Price, int Level)[] Pants =
-    [
-        ("trousers_navy", "NAVY", Palette.Navy, 0, 1),
-        ("trousers_sand", "SAND", Palette.Sand, 200, 1),
-        ("trousers_grass", "FAIRWAY", Palette.TowerGreen, 350, 2),
-        ("trousers_coral", "CORAL", Palette.Coral, 500, 4),
-        ("trousers_charcoal", "CHARCOAL", Palette.TextDark, 800, 6),
-        ("trousers_silver", "SILVER", Palette.Silver, 1200, 9),
-        ("trousers_teal", "TEAL", Palette.Teal, 1600, 11),
-        ("trousers_purple", "ROYAL", Palette.Purple, 2400, 14),
-    ];
+        (Trousers, "trousers_navy", "NAVY", Palette.Navy, 0, 1),
+        (Trousers, "trousers_sand", "SAND", Palette.Sand, 200, 1),
+        (Trousers, "trousers_grass", "FAIRWAY", Palette.TowerGreen, 350, 2),
+        (Trousers, "trousers_coral", "CORAL", Palette.Coral, 500, 4),
+        (Trousers, "trousers_charcoal", "CHARCOAL", Palette.TextDark, 800, 6),
+        (Trousers, "trousers_silver", "SILVER", Palette.Silver, 1200, 9),
+        (Trousers, "trousers_teal", "TEAL", Palette.Teal, 1600, 11),
+        (Trousers, "trousers_purple", "ROYAL", Palette.Purple, 2400, 14),
 
-    private static readonly (string Id, string Title, Color Color, int Price, int Level)[] Stripes =
-    [
-        ("ball_classic", "CLASSIC", Palette.ClassicWhite, 0, 1),
-        ("ball_coral", "CORAL", Palette.Coral, 100, 1),
-        ("ball_blue", "BLUE", Palette.Blue, 200, 2),
-        ("ball_green", "GREEN", Palette.GatePositive, 300, 3),
-        ("ball_orange", "ORANGE", Palette.Orange, 450, 5),
-        ("ball_purple", "PURPLE", Palette.Purple, 700, 7),
-        ("ball_gold", "GOLD", Palette.Gold, 1100, 10),
-        ("ball_navy", "NAVY", Palette.Navy, 1500, 13),
+        (Ball, "ball_classic", "CLASSIC", Palette.ClassicWhite, 0, 1),
+        (Ball, "ball_coral", "CORAL", Palette.Coral, 100, 1),
+        (Ball, "ball_blue", "BLUE", Palette.Blue, 200, 2),
+        (Ball, "ball_green", "GREEN", Palette.GatePositive, 300, 3),
+        (Ball, "ball_orange", "ORANGE", Palette.Orange, 450, 5),
+        (Ball, "ball_purple", "PURPLE", Palette.Purple, 700, 7),
+        (Ball, "ball_gold", "GOLD", Palette.Gold, 1100, 10),
+        (Ball, "ball_navy", "NAVY", Palette.Navy, 1500, 13),
     ];
 
     public static ShopData Build()
     {
         var shop = new ShopData { Name = "ShopData", m_ItemName = "ShopItem", m_Categories = [Cap, Trousers, Ball] };
-        Add(shop, Cap, Caps, ShopIcons.Cap);
-        Add(shop, Trousers, Pants, ShopIcons.Trousers);
-        Add(shop, Ball, Stripes, ShopIcons.Ball);
-        return shop;
-    }
-
-    private static void Add(ShopData shop, string category, (string Id, string Title, Color Color, int Price, int Level)[] items, Func<string, Color, Template> icon)
-    {
-        foreach (var (id, title, color, price, level) in items)
+        foreach (var (category, id, title, color, price, level) in Items)
         {
             var item = new ShopItem
             {
                 Name = id,
                 m_Title = title,
-                m_Icon = icon(id, color),
+                m_Icon = Icon(category, id, color),
                 m_Material = new Material(category + "_" + id, color),
                 m_StaticData = new StaticData { m_Id = id, m_CategoryId = category, m_Price = price },
                 m_DynamicData = new DynamicData { m_Id = id, m_UnlockLevel = level },
@@ -76,5 +63,13 @@ public static class ShopCatalogue
             if (price == 0) item.m_DynamicData.m_State = ShopItem.State.Purchased;
             shop.m_Items.Add(item);
         }
+        return shop;
     }
+
+    private static Template Icon(string category, string id, Color color) => category switch
+    {
+        Cap => ShopIcons.Cap(id, color),
+        Trousers => ShopIcons.Trousers(id, color),
+        _ => ShopIcons.Ball(id, color),
+    };
 }

@@ -13,10 +13,10 @@ public static class ShopCheckout
     private const string Tag = "ShopData";
 
     /// <summary>The transaction source of a purchase, as an upgrade's is "incremental_" + id + "_payout".</summary>
-    public static string PayoutSource(ShopItem _item) => "shop_" + _item.m_Id + "_payout";
+    private static string PayoutSource(ShopItem _item) => "shop_" + _item.m_Id + "_payout";
 
     /// <summary>The analytics event of a purchase, as an upgrade's is "upgrade_" + id.</summary>
-    public static string PurchaseEvent(ShopItem _item) => "shop_" + _item.m_Id;
+    private static string PurchaseEvent(ShopItem _item) => "shop_" + _item.m_Id;
 
     public static bool CanBuy(ShopItem _item) =>
         _item.m_State == ShopItem.State.Unlocked && _item.m_RemainingPrice <= PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value;

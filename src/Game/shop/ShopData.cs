@@ -19,7 +19,7 @@ public class ShopData : Database<ShopData, ShopItem>
 
     private readonly Dictionary<string, ShopItem> chosen = new(StringComparer.Ordinal);
 
-    public ShopFile m_File { get; } = new();
+    public ShopFile SaveFile { get; } = new();
 
     public List<ShopItem> GetCategoryItems(string _category)
     {
@@ -72,9 +72,9 @@ public class ShopData : Database<ShopData, ShopItem>
         return true;
     }
 
-    public void LoadData() => m_File.Load(this);
+    public void LoadData() => SaveFile.Load(this);
 
-    public void SaveData() => m_File.Save(this);
+    public void SaveData() => SaveFile.Save(this);
 
     /// <summary>The chosen items, in catalogue order, for the save.</summary>
     internal IEnumerable<ShopItem> ChosenItems()

@@ -25,7 +25,7 @@ public class ShopCarousel : Behaviour
 
     public ShopCarouselPage m_ActivePage => m_Pages[m_ActivePageIndex];
 
-    public bool IsSliding => slideTime < SlideSeconds;
+    private bool IsSliding => slideTime < SlideSeconds;
 
     public void NextPage()
     {

@@ -9,29 +9,12 @@ public class ShopGroup : ShopTab
     public override void Show()
     {
         base.Show();
-        foreach (var tab in m_Tabs) tab.Hide();
-        var open = m_LastActiveTab ?? (m_Tabs.Count > 0 ? m_Tabs[0] : null);
-        open?.Show();
+        ShopTabList.Reopen(m_Tabs, m_LastActiveTab);
     }
 
-    /// <summary>
-    /// Opens <paramref name="_tab"/> and closes the one open before. The first open of the group sets no last tab, so
-    /// the tab open is looked up rather than only the last one remembered: two tabs must never be open together.
-    /// </summary>
-    public void ShowTab(ShopTab _tab)
-    {
-        var open = m_LastActiveTab ?? GetActiveTab();
-        if (open is not null && open != _tab) open.Hide();
-        _tab.Show();
-        m_LastActiveTab = _tab;
-    }
+    public void ShowTab(ShopTab _tab) => m_LastActiveTab = ShopTabList.Switch(m_Tabs, m_LastActiveTab, _tab);
 
     public void HideTab(ShopTab _tab) => _tab.Hide();
 
-    public ShopTab? GetActiveTab()
-    {
-        foreach (var tab in m_Tabs)
-            if (tab.m_IsActive) return tab;
-        return null;
-    }
+    public ShopTab? GetActiveTab() => ShopTabList.Active(m_Tabs);
 }

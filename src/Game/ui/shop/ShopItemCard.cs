@@ -37,8 +37,6 @@ public class ShopItemCard : Behaviour
     private Look shown;
     private int shownPrice = -1;
 
-    public Look m_Look => shown;
-
     protected override void OnEnabled() => Refresh();
 
     protected override void OnFrame() => Refresh();

@@ -21,29 +21,15 @@ public class ShopScreen : Screen<ShopScreen>
         var level = GameManager.m_CurrentLevelIndex;
         var shop = ShopData.Instance;
         shop?.UnlockReached(level);
-        foreach (var group in m_Groups) group.Hide();
-        var open = m_LastActiveGroup ?? (m_Groups.Count > 0 ? m_Groups[0] : null);
-        open?.Show();
+        ShopTabList.Reopen(m_Groups, m_LastActiveGroup);
         if (m_NextUnlockText is not null && shop is not null) m_NextUnlockText.Text = NextUnlockLine(shop, level);
     }
 
-    /// <summary>Opens <paramref name="_group"/> and closes the one open before, found as the group's tabs find theirs.</summary>
-    public void ShowGroup(ShopGroup _group)
-    {
-        var open = m_LastActiveGroup ?? GetActiveGroup();
-        if (open is not null && open != _group) open.Hide();
-        _group.Show();
-        m_LastActiveGroup = _group;
-    }
+    public void ShowGroup(ShopGroup _group) => m_LastActiveGroup = ShopTabList.Switch(m_Groups, m_LastActiveGroup, _group);
 
     public void HideGroup(ShopGroup _group) => _group.Hide();
 
-    public ShopGroup? GetActiveGroup()
-    {
-        foreach (var group in m_Groups)
-            if (group.m_IsActive) return group;
-        return null;
-    }
+    public ShopGroup? GetActiveGroup() => ShopTabList.Active(m_Groups);
 
     public void OnClickCloseBtn() => Hide();
 
