@@ -17,28 +17,35 @@ public class ShopFileTests
 
     private static string PathOf(EngineHost host, string name = ShopFile.m_FileName) => host.DataFolder.PathOf(name);
 
-    public static TheoryData<string, byte[]> Damaged => new()
+    public enum Damage { NotJson, NotTheShopsRecord, StateAsAWord, NotUtf8, TooBig }
+
+    private static byte[] Bytes(Damage damage) => damage switch
     {
-        { "not JSON", "{\"m_Items\":[{\"m_Id\":"u8.ToArray() },
-        { "not the shop's record", "{\"m_Items\":12}"u8.ToArray() },
-        { "a state given as a word", "{\"m_Items\":[{\"m_Id\":\"cap_coral\",\"m_State\":\"Purchased\"}]}"u8.ToArray() },
-        { "not UTF-8", [(byte)'{', 0xFF, 0xFE, (byte)'}'] },
-        { "too big", new byte[ShopFile.MostFileBytes + 1] },
+        Damage.NotJson => "{\"m_Items\":[{\"m_Id\":"u8.ToArray(),
+        Damage.NotTheShopsRecord => "{\"m_Items\":12}"u8.ToArray(),
+        Damage.StateAsAWord => "{\"m_Items\":[{\"m_Id\":\"cap_coral\",\"m_State\":\"Purchased\"}]}"u8.ToArray(),
+        Damage.NotUtf8 => [(byte)'{', 0xFF, 0xFE, (byte)'}'],
+        _ => new byte[ShopFile.MostFileBytes + 1],
     };
 
     [Theory]
-    [MemberData(nameof(Damaged))]
-    public void A_damaged_shop_file_is_kept_aside_the_catalogue_stands_and_the_next_purchase_writes_a_new_one(string what, byte[] bytes)
+    [InlineData(Damage.NotJson)]
+    [InlineData(Damage.NotTheShopsRecord)]
+    [InlineData(Damage.StateAsAWord)]
+    [InlineData(Damage.NotUtf8)]
+    [InlineData(Damage.TooBig)]
+    public void A_damaged_shop_file_is_kept_aside_the_catalogue_stands_and_the_next_purchase_writes_a_new_one(Damage damage)
     {
         using var host = TestHost.Create();
         var problems = host.CaptureProblems();
         var shop = Shop(host);
         Directory.CreateDirectory(host.DataFolder.Path);
+        var bytes = Bytes(damage);
         File.WriteAllBytes(PathOf(host), bytes);
 
         shop.LoadData();
 
-        Assert.False(File.Exists(PathOf(host)), what);
+        Assert.False(File.Exists(PathOf(host)));
         Assert.Equal(bytes, File.ReadAllBytes(PathOf(host, "shop.json.bad")));
         var problem = Assert.Single(problems);
         Assert.StartsWith($"[ShopData] {PathOf(host)} is not a valid shop file (", problem);
