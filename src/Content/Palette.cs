@@ -18,6 +18,8 @@ public static class Palette
     public static readonly Color Navy = Color.FromHex("2B3A55");
     public static readonly Color Skin = Color.FromHex("F1C27D");
     public static readonly Color Silver = Color.FromHex("C9D1D9");
+    /// <summary>The golfer's first cap and the plain stripe of his first balls.</summary>
+    public static readonly Color ClassicWhite = Color.White;
     public static readonly Color GatePositive = Color.FromHex("35D05A");
     public static readonly Color GateZero = Color.FromHex("9AA0A6");
     public static readonly Color GateNegative = Color.FromHex("F2453D");

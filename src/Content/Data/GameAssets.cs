@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Content.Scenes;
 using Fairway.Content.Scenes.UI;
+using Fairway.Content.Shop;
 using Fairway.Content.Sounds;
 using Fairway.Content.Ui;
 using Fairway.Engine;
@@ -26,6 +27,7 @@ public static class GameAssets
         host.Assets.Register(folder, () => LoadLocalVariables(host, assetsFolder));
         host.Assets.Register(folder, Haptics);
         host.Assets.Register(folder, () => UiBlocks(host));
+        host.Assets.Register(folder, ShopCatalogue.Build);
     }
 
     public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Models;
+using Fairway.Content.Shop;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
@@ -32,6 +33,9 @@ public static class BallTemplate
 
         var model = new SceneObject("Model", root.Transform);
         var mesh = Shapes.Create("Mesh", PrimitiveKind.Sphere, new Material("Ball", Color.White), Vector3.Zero, Vector3.One * (Radius * 2f), model.Transform);
+        // the stripe wears the player's pick from the shop; the ball itself keeps its flight's tint
+        var stripe = Shapes.Create("Stripe", PrimitiveKind.Cylinder, new Material("Stripe", Palette.ClassicWhite), Vector3.Zero, new Vector3(Radius * 2.08f, Radius * 0.6f, Radius * 2.08f), model.Transform);
+        ShopLooks.Bind(root, ShopCatalogue.Ball, stripe);
 
         var bullet = root.AddBehaviour<Bullet>();
         bullet.m_ImpactLayers = LayerMask.Of(GameLayers.Target) | LayerMask.Of(GameLayers.RangeWall);

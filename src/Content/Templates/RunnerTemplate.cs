@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Models;
+using Fairway.Content.Shop;
 using Fairway.Content.Sounds;
 using Fairway.Engine.Cameras;
 using Fairway.Engine.Feedbacks;
@@ -52,6 +53,8 @@ public static class RunnerTemplate
         runner.m_RotationContainer = rotation;
         var golfer = GolferModel.Create(rotation.Transform, Color.White, Shadow(root.Transform));
         golfer.SceneObject.GetBehavioursInChildren(runner.m_Renderers, includeInactive: true);
+        ShopLooks.BindWearers(golfer.SceneObject, ShopCatalogue.Cap, "Cap");
+        ShopLooks.BindWearers(golfer.SceneObject, ShopCatalogue.Trousers, "Trousers");
         AddTrigger(movement.Transform);
         AddShooter(root, movement.Transform, golfer);
         runner.m_RunnerShooterController = AddShotData(root, golfer.m_Club!);

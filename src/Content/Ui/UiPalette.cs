@@ -49,6 +49,16 @@ public static class UiPalette
     public static readonly Color UpgradeEvolve = Palette.Purple;
     public static readonly Color UpgradeIncome = Palette.GoldRim;
 
+    /// <summary>The shop's cards: the grey box behind an item's picture, and the line that keeps a white item readable on it.</summary>
+    public static readonly Color ShopIconBackdrop = Track;
+    public static readonly Color ShopIconOutline = Color.FromHex("9AA1AB");
+    /// <summary>The shop's button on the tap-to-play screen.</summary>
+    public static readonly Color ShopButton = Palette.Orange;
+    public static readonly Color ShopButtonEdge = Color.FromHex("D9674A");
+    /// <summary>The carousel's page marks: the page in view, and the others.</summary>
+    public static readonly Color PageMarkOn = Palette.Blue;
+    public static readonly Color PageMarkOff = Track;
+
     /// <summary>The chance meter: its dark row and the zones, warmer as the multiplier grows.</summary>
     public static readonly Color MeterRow = Palette.TextDark;
     public static readonly Color ZoneX2 = Palette.Teal;

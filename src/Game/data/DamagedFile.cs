@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fairway.Engine.Storage;
+using Vantor.Core;
 
 namespace Vantor.Data;
 
@@ -13,19 +14,21 @@ public static class DamagedFile
     private static string KeepAside(DataFolder folder, string fileName) => folder.MoveAside(fileName, BadNames(fileName, DateTime.Now));
 
     /// <summary>
-    /// Keeps the file aside and says so ("it is kept as NAME"); when it cannot be, says why and returns false: the file
-    /// is then left where it is, and nothing may write over it.
+    /// Keeps a file the game cannot take aside and logs it as "PATH is not a valid WHAT (PROBLEM); it is kept as NAME and
+    /// INSTEAD is used"; when it cannot be moved, says why and returns false: the file is then left where it is, and
+    /// nothing may write over it this run.
     /// </summary>
-    public static bool TryKeepAside(DataFolder folder, string fileName, out string said)
+    public static bool Reject(DataFolder folder, string fileName, string tag, string what, string problem, string instead)
     {
+        var start = $"{folder.PathOf(fileName)} is not a valid {what} ({problem}); ";
         try
         {
-            said = $"it is kept as {KeepAside(folder, fileName)}";
+            Logger.LogError(tag, start + $"it is kept as {KeepAside(folder, fileName)} and {instead} is used");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            said = $"it could not be kept aside ({e.Message})";
+            Logger.LogError(tag, start + $"it could not be kept aside ({e.Message}), so {instead} is used and nothing is saved this run");
             return false;
         }
     }

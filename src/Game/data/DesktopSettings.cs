@@ -70,16 +70,7 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
 
     private DesktopSettingsData Reject(DataFolder folder, string problem)
     {
-        var start = $"{FilePath} is not a valid settings file ({problem}); ";
-        if (DamagedFile.TryKeepAside(folder, m_FileName, out var said))
-        {
-            Logger.LogError(Tag, start + said + " and the default settings are used");
-        }
-        else
-        {
-            savingOff = true;
-            Logger.LogError(Tag, start + said + ", so the default settings are used and not saved this run");
-        }
+        if (!DamagedFile.Reject(folder, m_FileName, Tag, "settings file", problem, "the default settings")) savingOff = true;
         return new DesktopSettingsData();
     }
 

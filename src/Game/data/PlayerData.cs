@@ -83,17 +83,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     }
 
     /// <summary>A file that cannot be taken for a record is kept aside under a new name; if it cannot be, nothing overwrites it.</summary>
-    private void Reject(DataFolder folder, string problem)
-    {
-        var start = $"{FilePath} is not a valid save ({problem}); ";
-        if (DamagedFile.TryKeepAside(folder, m_FileName, out var said))
-        {
-            Logger.LogError(Tag, start + said + " and a new record is used");
-            return;
-        }
-        SavingOff = true;
-        Logger.LogError(Tag, start + said + ", so a new record is used and nothing is saved this run");
-    }
+    private void Reject(DataFolder folder, string problem) => SavingOff = !DamagedFile.Reject(folder, m_FileName, Tag, "save", problem, "a new record");
 
     public void SaveData()
     {

@@ -124,6 +124,7 @@ public class GameManager : SingletonComponent<GameManager>
         m_State = State.Initializing;
         while (PlayerData.Instance is null) yield return null;
         PlayerData.Instance.LoadData();
+        ShopData.Instance?.LoadData();
         var states = LevelLoopStateDB.Instance!;
         states.GetItem(GameEvents.WaitTapToPlay)?.Reset();
         states.GetItem(GameEvents.Finish)?.Reset();

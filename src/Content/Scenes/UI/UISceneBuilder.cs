@@ -3,6 +3,7 @@ using Fairway.Content.Ui;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
+using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.UI;
 
@@ -22,6 +23,7 @@ public static class UISceneBuilder
         Joystick();
         CompletedScreenBuilder.Build();
         Failed();
+        ShopScreenBuilder.Build(ShopData.Instance!);
         PauseScreenBuilder.Build();
         FocusRingBuilder.Build();
         Ads();
@@ -56,6 +58,10 @@ public static class UISceneBuilder
         screen.m_EvolveSlider = HudPieces.EvolveBar(canvas);
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         SettingsPieces.SettingsBar(canvas);
+        var shop = UiKit.Button("ShopBtn", canvas, "SHOP", UiPalette.ShopButton, UiPalette.ShopButtonEdge, new Vector2(190f, 120f), 52f)
+            .At(Anchors.TopRight, -40f, -200f);
+        shop.Clicked += screen.OnClickShopBtn;
+        screen.m_ShopButton = shop.SceneObject;
         var prompt = TapPrompt(canvas);
         var cards = new Vector2(1000f, 2 * UpgradePanel.CardSize.Y + 20f);
         var panel = UpgradePanel.Build(canvas, cards).At(Anchors.BottomCentre, y: 60f);

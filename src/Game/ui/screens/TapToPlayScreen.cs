@@ -5,6 +5,7 @@ using Vantor.LevelLoop;
 using Vantor.Managers;
 using Vantor.Sdk;
 using Vantor.Core;
+using Vantor.Data.Remote;
 
 namespace Vantor.UI;
 
@@ -12,9 +13,12 @@ namespace Vantor.UI;
 public class TapToPlayScreen : Screen<TapToPlayScreen>
 {
     public const string TappedEvent = "btn_taptoplay_tapped";
+    public const string ShopTappedEvent = "btn_shop_tapped";
 
     public EvolveSlider? m_EvolveSlider;
     public SceneObject? m_IncrementalPanel;
+    /// <summary>Opens the shop; shown while the remote shop switch is on.</summary>
+    public SceneObject? m_ShopButton;
 
     protected override string ShowEventName => GameEvents.WaitTapToPlayStart;
     protected override string HideEventName => GameEvents.WaitTapToPlayEnd;
@@ -22,7 +26,14 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     protected override void OnShowEvent(Dictionary<string, object> _params)
     {
         m_IncrementalPanel?.SetActive(GameManager.m_CurrentLevelIndex != 0);
+        m_ShopButton?.SetActive(RemoteVariables.Instance?.m_Parameters.m_ShopActive == true);
         Show();
+    }
+
+    public void OnClickShopBtn()
+    {
+        PublisherSdk.Service.CustomEvent(ShopTappedEvent, GameManager.m_CurrentLevelIndex + 1);
+        ShopScreen.Instance?.Show();
     }
 
     public void OnClickPlayBtn()
