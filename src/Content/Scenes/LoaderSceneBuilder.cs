@@ -40,11 +40,11 @@ public sealed class LoaderSceneBuilder(ContentOptions options)
         return camera;
     }
 
-    /// <summary>A small frames-per-second label top left, shown in debug builds.</summary>
+    /// <summary>A small frames-per-second label top left, under the settings button, shown in debug builds.</summary>
     private static SceneObject FpsCounter()
     {
         var canvas = UiKit.Canvas("FPSCounter", sortOrder: SortOrders.DebugReadout);
-        var label = UiKit.Label("Text", canvas.Transform, "", 40f, UiPalette.TextOnColor, new Vector2(260f, 60f), Alignment.Left).At(Anchors.TopLeft, 24f, -90f);
+        var label = UiKit.Label("Text", canvas.Transform, "", 40f, UiPalette.TextOnColor, new Vector2(200f, 60f), Alignment.Left).At(Anchors.TopLeft, 24f, -210f);
         label.ShadowColor = UiPalette.Shadow;
         canvas.SceneObject.AddBehaviour<FpsCounter>().m_Text = label;
         canvas.SceneObject.SetActive(false);

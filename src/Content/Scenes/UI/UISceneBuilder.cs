@@ -59,7 +59,7 @@ public static class UISceneBuilder
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         SettingsPieces.SettingsBar(canvas);
         var shop = UiKit.Button("ShopBtn", canvas, "SHOP", UiPalette.ShopButton, UiPalette.ShopButtonEdge, new Vector2(190f, 120f), 52f)
-            .At(Anchors.TopRight, -40f, -200f);
+            .At(Anchors.TopRight, -40f, -330f);
         shop.Clicked += screen.OnClickShopBtn;
         screen.m_ShopButton = shop.SceneObject;
         var prompt = TapPrompt(canvas);
