@@ -7,4 +7,7 @@ public sealed record ContentOptions
 
     /// <summary>The folder of the authored data files; none uses the "Assets" folder beside the executable.</summary>
     public string? AssetsFolder { get; init; }
+
+    /// <summary>The folder of the level files; none uses the "Levels" folder beside the executable.</summary>
+    public string? LevelsFolder { get; init; }
 }

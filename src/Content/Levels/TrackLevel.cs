@@ -16,7 +16,7 @@ namespace Fairway.Content.Levels;
 /// start and the finish at the end of the spline he takes. The track is laid so that it ends on a straight along +z
 /// at x = 0, where the finish ground runs on.
 /// </summary>
-public sealed class TrackLevel(TrackDesign design)
+public sealed class TrackLevel(LevelRecord design)
 {
     public const string TrackName = "Track";
     // enough road behind the start for the start rig and the shooter rig to look over
@@ -29,23 +29,22 @@ public sealed class TrackLevel(TrackDesign design)
     public void Build(Scene scene)
     {
         var host = EngineHost.Current;
-        SunnyDay.Apply(host.Rendering.Settings);
+        SunnyDay.Apply(host.Rendering.Settings, design.Look.Sky);
 
-        var level = new SceneObject(design.Title);
+        var level = new SceneObject(design.Name);
         var manager = new SceneObject("LevelManager", level.Transform).AddBehaviour<LevelManager>();
         manager.m_Light_1 = KeyLight(level.Transform);
         manager.m_PoolObjectsContainer = new SceneObject("Pool Objects", level.Transform);
 
         var splines = Track(level.Transform);
         var finishing = splines[FinishingIndex];
-        Scenery.Ground(level.Transform, design.Ground, splines);
-        Scenery.Trees(level.Transform, splines, bunkers: design.Ground == Palette.Grass);
+        Scenery.Ground(level.Transform, design.Look.Ground, splines);
+        Scenery.Trees(level.Transform, splines, design.Look.Scenery);
         // a green past the ends of the branches the runner does not take
         for (var i = 1; i < splines.Count; i++)
             if (i != FinishingIndex) Scenery.Green(level.Transform, splines[i]);
-        FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.EndingGround);
-        ShootingCourse.Place(level.Transform, splines[0]);
-        TrackObjectsA.Place(level.Transform, splines[0]);
+        FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.Finish == FinishVariant.EndingGround);
+        TrackObjects.Place(level.Transform, splines[0], design);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);
         var runner = runnerObject.GetBehaviour<Runner>()!;
@@ -54,7 +53,7 @@ public sealed class TrackLevel(TrackDesign design)
         runner.m_OffsetZ = 0f;
         runner.UpdateSplineSettings();
         runner.m_SplineController.Place();
-        runnerObject.GetBehaviour<ConnectionSelectSystem>()!.m_ConnectionIndex = design.ConnectionIndex;
+        runnerObject.GetBehaviour<ConnectionSelectSystem>()!.m_ConnectionIndex = design.Take;
         manager.m_Runner = runner;
     }
 
@@ -68,8 +67,7 @@ public sealed class TrackLevel(TrackDesign design)
         return light;
     }
 
-    /// <summary>The spline the runner finishes on: the trunk's without branches, else the branch he takes.</summary>
-    private int FinishingIndex => Math.Clamp(design.ConnectionIndex, 0, design.Branches.Length);
+    private int FinishingIndex => design.Take;
 
     /// <summary>
     /// The trunk first, then the branches, each with its road; the branches join the trunk's last point. All are moved

@@ -3,18 +3,22 @@ using Fairway.Engine;
 
 namespace Fairway.Content.Scenes;
 
-/// <summary>The authored level scenes, plus the scene a developer picks in debug mode.</summary>
+/// <summary>A scene for every level file, the level kit's templates, and the built-in level order.</summary>
 public static class LevelScenes
 {
     public const string TestLevelScene = "TestLevelScene";
+    private const string CatalogueKey = "LevelScenes.Catalogue";
 
-    public static readonly string[] Names = ["Level1", "Level2", "Level3", "Level4", "Level5"];
-
-    private static readonly TrackDesign[] Designs = [TrackDesigns.Level1, TrackDesigns.Level2, TrackDesigns.Level3, TrackDesigns.Level4, TrackDesigns.Level5];
-
-    public static void Register(EngineHost host)
+    /// <param name="folder">the level files; none uses the "Levels" folder beside the executable</param>
+    public static void Register(EngineHost host, string? folder = null)
     {
-        for (var i = 0; i < Names.Length; i++) host.Scenes.Register(Names[i], new TrackLevel(Designs[i]).Build);
-        host.Scenes.Register(TestLevelScene, new TrackLevel(TrackDesigns.TestLevel).Build);
+        LevelTemplates.Register(host);
+        foreach (var (name, level) in Catalogue(host, folder).Levels) host.Scenes.Register(name, new TrackLevel(level).Build);
     }
+
+    /// <summary>The levels named by number, in that order: the order that stands when none is authored.</summary>
+    public static List<string> Order(EngineHost host) => Catalogue(host).Order;
+
+    private static LevelCatalogue Catalogue(EngineHost host, string? folder = null) =>
+        host.Shared(CatalogueKey, () => new LevelCatalogue(host, folder ?? LevelCatalogue.DefaultFolder));
 }
