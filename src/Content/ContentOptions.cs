@@ -10,4 +10,7 @@ public sealed record ContentOptions
 
     /// <summary>The folder of the level files; none uses the "Levels" folder beside the executable.</summary>
     public string? LevelsFolder { get; init; }
+
+    /// <summary>The only level to play, a level scene or the path of a level file: a designer's preview.</summary>
+    public string? PreviewLevel { get; init; }
 }

@@ -23,7 +23,7 @@ public static class GameContent
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
-        LevelScenes.Register(host, options.LevelsFolder);
+        LevelScenes.Register(host, options.LevelsFolder, options.PreviewLevel);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
         host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());
     }

@@ -27,8 +27,13 @@ public static class GameAssets
         host.Assets.Register(folder, () => UiBlocks(host));
     }
 
-    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null) =>
-        AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, () => BuiltInRemoteVariables(host));
+    /// <summary>The authored remote variables; a level previewed on its own is the whole level order.</summary>
+    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null)
+    {
+        var variables = AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, () => BuiltInRemoteVariables(host));
+        if (LevelScenes.PreviewOf(host) is { } preview) variables.m_LevelOrderData = new LevelOrderData { m_LevelList = [preview] };
+        return variables;
+    }
 
     public static LocalVariables LoadLocalVariables(EngineHost host, string? assetsFolder = null) =>
         AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder);

@@ -18,6 +18,8 @@ public sealed class LevelCatalogue
     public string Folder { get; }
     public IReadOnlyDictionary<string, LevelRecord> Levels => levels;
     public List<string> Order { get; } = [];
+    /// <summary>The one level a designer asked to play, which then is the whole level order.</summary>
+    public string? Preview { get; set; }
 
     public LevelCatalogue(EngineHost host, string folder)
     {

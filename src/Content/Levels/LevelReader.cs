@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
-using Fairway.Engine.Scenes;
 using Fairway.Engine.Mathematics;
 using Vantor.Core.Data;
 using Vantor.Data;
@@ -24,8 +22,6 @@ public static class LevelReader
     private const float MaxCoordinate = 10_000f;
 
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
-
-    private static readonly Dictionary<string, Type> Behaviours = BehaviourTypes();
 
     public static LevelReading ReadFile(string path, Func<string, bool> isTemplate)
     {
@@ -170,40 +166,8 @@ public static class LevelReader
         }
         var overrides = new List<FieldOverride>();
         if (Optional(element, "overrides", at + ".overrides", JsonValueKind.Object) is { } values)
-            foreach (var property in values.EnumerateObject()) overrides.Add(Override(property, $"{at}.overrides.{property.Name}"));
+            foreach (var property in values.EnumerateObject()) overrides.Add(FieldOverride.Parse(property.Name, property.Value.GetRawText(), $"{at}.overrides.{property.Name}"));
         return new PlacedObject(template, distance, lane, turn, group, hitPoints, overrides);
-    }
-
-    /// <summary>"Behaviour.m_Field": a value the field can take, checked now so a bad one never reaches the scene.</summary>
-    private static FieldOverride Override(JsonProperty property, string at)
-    {
-        var dot = property.Name.IndexOf('.');
-        if (dot <= 0) throw new LevelFormatException(at, "needs a key of the form Behaviour.m_Field");
-        var typeName = property.Name[..dot];
-        if (!Behaviours.TryGetValue(typeName, out var type)) throw new LevelFormatException(at, $"'{typeName}' is no behaviour of the game");
-        var field = type.GetField(property.Name[(dot + 1)..], BindingFlags.Public | BindingFlags.Instance);
-        if (field is null || field.IsInitOnly) throw new LevelFormatException(at, $"{typeName} has no field '{property.Name[(dot + 1)..]}' to set");
-        try
-        {
-            var value = new FieldOverride(property.Name, type, field, property.Value.GetRawText());
-            var read = value.NewValue();
-            if (read is float f && !float.IsFinite(f)) throw new LevelFormatException(at, "needs a finite number");
-            if (read is Enum && !Enum.IsDefined(field.FieldType, read)) throw new LevelFormatException(at, $"'{property.Value}' is no {field.FieldType.Name}");
-            if (read is null && field.FieldType.IsValueType) throw new LevelFormatException(at, $"needs a value of type {field.FieldType.Name}");
-            return value;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            throw new LevelFormatException(at, $"needs a value of type {field.FieldType.Name}");
-        }
-    }
-
-    private static Dictionary<string, Type> BehaviourTypes()
-    {
-        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(Vantor.Game.Interactable).Assembly.GetExportedTypes())
-            if (!type.IsAbstract && type.IsSubclassOf(typeof(Behaviour))) types[type.Name] = type;
-        return types;
     }
 
     private static float PathLength(TrackPiece piece)

@@ -11,7 +11,6 @@ namespace Fairway.Content.Levels;
 public static class Scenery
 {
     private const float GroundMargin = 160f;
-    private const float TreeSpacing = 8f;
     private const float TreeClearance = RoadBuilder.HalfWidth + 3.5f;
     private const float GreenDistance = 10f;
 
@@ -54,12 +53,18 @@ public static class Scenery
                         Shapes.Create("Bunker", PrimitiveKind.Cylinder, sand, at with { Y = -0.01f }, new Vector3(4.5f + spread * 2f, 0.04f, 3f + spread * 2f), root);
                         continue;
                     }
-                    var height = (1.3f + spread * 1.2f) * set.Size;
-                    Shapes.Create("Trunk", PrimitiveKind.Cylinder, trunk, at + new Vector3(0f, height / 2f, 0f), new Vector3(0.4f, height, 0.4f) * MathF.Sqrt(set.Size), root);
-                    Shapes.Create("Crown", PrimitiveKind.Sphere, crown, at + new Vector3(0f, height + 0.9f * set.Size, 0f), Vector3.One * (2.2f + spread) * set.Size, root);
+                    Tree(root, at, set, spread, crown, trunk);
                 }
             }
         }
+    }
+
+    /// <summary>One tree of the set, its height and crown grown by <paramref name="spread"/> (0 … 1).</summary>
+    public static void Tree(Transform root, Vector3 at, ScenerySet set, float spread, Material crown, Material trunk)
+    {
+        var height = (1.3f + spread * 1.2f) * set.Size;
+        Shapes.Create("Trunk", PrimitiveKind.Cylinder, trunk, at + new Vector3(0f, height / 2f, 0f), new Vector3(0.4f, height, 0.4f) * MathF.Sqrt(set.Size), root);
+        Shapes.Create("Crown", PrimitiveKind.Sphere, crown, at + new Vector3(0f, height + 0.9f * set.Size, 0f), Vector3.One * (2.2f + spread) * set.Size, root);
     }
 
     /// <summary>A round green with its cup and a coral flag, a little past the end of <paramref name="spline"/>.</summary>

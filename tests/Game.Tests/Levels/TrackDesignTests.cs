@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Content.Levels;
+using Fairway.Content.Levels.Generation;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
 using Fairway.Game.Tests.Support;
@@ -24,6 +25,26 @@ public class TrackDesignTests
         host.MakeCurrent();
         var level = LevelCatalogue.Read(host, Path.Combine(LevelCatalogue.DefaultFolder, file));
         Assert.NotNull(level);
+        AssertRunnable(file, level);
+    }
+
+    [Theory]
+    [InlineData(GenerationDifficulty.Easy)]
+    [InlineData(GenerationDifficulty.Medium)]
+    [InlineData(GenerationDifficulty.Hard)]
+    public void Generated_tracks_bend_no_tighter_than_the_shipped_ones(GenerationDifficulty difficulty)
+    {
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            var level = LevelGenerator.Generate(difficulty, seed);
+            using var host = TestHost.Create();
+            host.MakeCurrent();
+            AssertRunnable($"{difficulty} {seed}", level);
+        }
+    }
+
+    private static void AssertRunnable(string file, LevelRecord level)
+    {
         foreach (var piece in (TrackPiece[])[level.Trunk, .. level.Branches])
         {
             var spline = new SceneObject(file).AddBehaviour<Spline>();
