@@ -35,6 +35,7 @@ public static class GroupDesigns
         new("fly pad", [Put(PadTemplate.Fly.Name, 0f, 0f), .. Coins(4f, 0f)]),
         .. Both("barrier slalom", side => [Put(BarrierTemplate.Name, 0f, side * 2.4f), Put(BarrierTemplate.Name, 8f, -side * 2.4f), .. Coins(1f, -side * 2.4f)]),
         .. Both("wide range gates", side => Gates(GateTemplate.Name, side, "Range", 5f, -4f)),
+        .. Both("capped rival", side => [Put(TrackHazards.CappedEnemy.Name, 0f, side * 1.2f), .. Coins(3f, -side * 2f)]),
     ];
 
     public static readonly GroupDesign[] Hard =
@@ -43,6 +44,7 @@ public static class GroupDesigns
         new("rival pair", Put(EnemyTemplate.Name, 0f, -1.6f), Put(EnemyTemplate.Name, 5f, 1.6f)),
         .. Both("locked range gates", side => Gates(GateTemplate.Locked.Name, side, "Range", 6f, -5f)),
         .. Both("barriers and a rival", side => [Put(BarrierTemplate.Name, 0f, side * 2.4f), Put(EnemyTemplate.Name, 4f, -side * 1.6f), Put(BarrierTemplate.Name, 10f, -side * 2.4f)]),
+        .. Both("hexagon blocks", side => [Put(TrackHazards.HexagonBlock.Name, 0f, side * 1.6f), Put(TrackHazards.HexagonBlock.Name, 6f, -side * 1.6f), .. Coins(8f, side * 1.6f)]),
         .. Both("tower and capacity", side => [Put(HexagonTowerTemplate.Name, 0f, side * 1.3f, Tower), Put(CapacityUpgradeTemplate.Name, 10f, 0f), Put(CapacityGateTemplate.Name, 16f, 0f)]),
     ];
 
