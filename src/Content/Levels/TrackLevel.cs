@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Content.Models;
 using Fairway.Content.Templates;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
@@ -25,6 +26,7 @@ public sealed class TrackLevel(LevelRecord design)
     private const float RunOut = 3f;
     // the straight onto the finish, in even steps, so its last stretch is dead straight
     private const int ApproachPoints = 3;
+    private const float NameBoardAt = 15f;
 
     public void Build(Scene scene)
     {
@@ -45,6 +47,7 @@ public sealed class TrackLevel(LevelRecord design)
             if (i != FinishingIndex) Scenery.Green(level.Transform, splines[i]);
         FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.Finish == FinishVariant.EndingGround);
         TrackObjects.Place(level.Transform, splines[0], design);
+        NameBoard(level.Transform, splines[0]);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);
         var runner = runnerObject.GetBehaviour<Runner>()!;
@@ -55,6 +58,18 @@ public sealed class TrackLevel(LevelRecord design)
         runner.m_SplineController.Place();
         runnerObject.GetBehaviour<ConnectionSelectSystem>()!.m_ConnectionIndex = design.Take;
         manager.m_Runner = runner;
+    }
+
+    /// <summary>The level's name on a board beside the road a little ahead of the start, so the player knows where he is.</summary>
+    private void NameBoard(Transform parent, Spline trunk)
+    {
+        var s = trunk.ToWorld(trunk.EvaluateAtDistance(NameBoardAt));
+        var board = new SceneObject("Name Board", parent).Transform;
+        board.SetPositionAndRotation(s.Position - s.Right * (RoadBuilder.HalfWidth + 0.5f), MathUtil.LookRotation(s.Tangent));
+        Shapes.Create("Post", PrimitiveKind.Box, new Material("BoardPost", Color.White), new Vector3(0f, 1.1f, 0f), new Vector3(0.2f, 2.2f, 0.2f), board);
+        Shapes.Create("Board", PrimitiveKind.Box, new Material("Board", Palette.Navy), new Vector3(0f, 2.6f, 0f), new Vector3(3.4f, 1f, 0.12f), board);
+        var label = Shapes.Label(design.Name.ToUpperInvariant(), new Vector3(0f, 2.6f, -0.1f), 0.45f, board);
+        label.MinPixelSize = 12f;
     }
 
     private static Light KeyLight(Transform parent)

@@ -6,7 +6,6 @@ namespace Fairway.Content.Scenes;
 /// <summary>A scene for every level file, the level kit's templates, and the built-in level order.</summary>
 public static class LevelScenes
 {
-    public const string TestLevelScene = "TestLevelScene";
     private const string CatalogueKey = "LevelScenes.Catalogue";
 
     /// <param name="folder">the level files; none uses the "Levels" folder beside the executable</param>
