@@ -12,4 +12,8 @@ public sealed record AppOptions
     public string? RemoteConfig { get; init; }
     public bool AutoPlay { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>The only level to play: a level scene, or a path to a level file.</summary>
+    public string? Level { get; init; }
+    /// <summary>Set for the generate command, which writes a level file and plays nothing.</summary>
+    public GenerateOptions? Generate { get; init; }
 }

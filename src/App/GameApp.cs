@@ -1,4 +1,5 @@
 using Fairway.Content;
+using Fairway.Content.Scenes;
 using Fairway.Engine;
 using Fairway.Engine.Raylib;
 using Vantor.Managers;
@@ -39,7 +40,12 @@ public static class GameApp
 
     private static int Play(EngineHost host, AppOptions options)
     {
-        GameContent.Register(host, new ContentOptions { RemoteConfigPath = options.RemoteConfig });
+        GameContent.Register(host, new ContentOptions { RemoteConfigPath = options.RemoteConfig, PreviewLevel = options.Level });
+        if (options.Level is not null && LevelScenes.PreviewOf(host) is null)
+        {
+            Console.Error.WriteLine($"error: the level '{options.Level}' cannot be played (see the line above)");
+            return ExitCodes.BadCommandLine;
+        }
         var scene = options.Scene ?? GameContent.LoaderScene;
         if (!host.Scenes.IsRegistered(scene))
         {

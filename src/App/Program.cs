@@ -21,4 +21,4 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return ExitCodes.Ok;
 }
-return GameApp.Run(options);
+return options.Generate is { } generate ? LevelCommand.Generate(generate) : GameApp.Run(options);

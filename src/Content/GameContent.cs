@@ -24,7 +24,7 @@ public static class GameContent
         host.Scenes.Register(LoaderScene, new LoaderSceneBuilder(options).Build);
         host.Scenes.Register(UISceneBuilder.Name, UISceneBuilder.Build);
         host.Templates.Register(RunnerTemplate.Name, RunnerTemplate.Build);
-        LevelScenes.Register(host);
+        LevelScenes.Register(host, options.LevelsFolder, options.PreviewLevel);
         DebugOptions.Current.Register(host.DebugPanel);
         host.Scenes.Register(GalleryScene, GallerySceneBuilder.Build);
         host.Scenes.Register(UiGalleryPanel.SceneName, static _ => UiGalleryPanel.Add());

@@ -6,8 +6,6 @@ namespace Fairway.Content;
 public static class Palette
 {
     public static readonly Color SkyTop = Color.FromHex("27A4F2");
-    public static readonly Color SkyBottom = Color.FromHex("9ED8FF");
-    public static readonly Color Fog = Color.FromHex("27A4F2");
     public static readonly Color KeyLight = Color.FromHex("FFF4D6");
     public static readonly Color Ambient = Color.FromHex("C8C8C8");
     public static readonly Color Road = Color.FromHex("D9DDE3");

@@ -30,17 +30,22 @@ public static class GameAssets
         host.Assets.Register(folder, ShopCatalogue.Build);
     }
 
-    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null) =>
-        AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, BuiltInRemoteVariables);
+    /// <summary>The authored remote variables; a level previewed on its own is the whole level order.</summary>
+    public static RemoteVariables LoadRemoteVariables(EngineHost host, string? assetsFolder = null)
+    {
+        var variables = AuthoredAsset.Load(host, "RemoteVariables", assetsFolder, () => BuiltInRemoteVariables(host));
+        if (LevelScenes.PreviewOf(host) is { } preview) variables.m_LevelOrderData = new LevelOrderData { m_LevelList = [preview] };
+        return variables;
+    }
 
     public static LocalVariables LoadLocalVariables(EngineHost host, string? assetsFolder = null) =>
         AuthoredAsset.Load<LocalVariables>(host, "LocalVariables", assetsFolder);
 
-    /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the levels as they are numbered.</summary>
-    private static RemoteVariables BuiltInRemoteVariables() => new()
+    /// <summary>What stands for a section the authored file lacks: one free level per upgrade, the level files as they are numbered.</summary>
+    private static RemoteVariables BuiltInRemoteVariables(EngineHost host) => new()
     {
         m_IncrementalData = new Vantor.Data.Remote.IncrementalData { m_List = PropertyTableRules.StartingTables() },
-        m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Names] },
+        m_LevelOrderData = new LevelOrderData { m_LevelList = [.. LevelScenes.Order(host)] },
     };
 
     /// <summary>Soft kinds click, firm ones knock, outcomes get their own sound.</summary>

@@ -22,7 +22,7 @@ public static class LowHaze
         var material = EngineHost.Current.Shared("VerticalFogMaterial", static () =>
         {
             var haze = new Material("VerticalFog");
-            haze.SetColor(VerticalFog.ColorProperty, Palette.Fog);
+            haze.SetColor(VerticalFog.ColorProperty, Palette.SkyTop);
             haze.SetFloat(VerticalFog.DensityProperty, 0.05f);
             haze.SetFloat(Material.Emission, 1f);
             return haze;

@@ -11,7 +11,6 @@ namespace Fairway.Content.Levels;
 public static class Scenery
 {
     private const float GroundMargin = 160f;
-    private const float TreeSpacing = 8f;
     private const float TreeClearance = RoadBuilder.HalfWidth + 3.5f;
     private const float GreenDistance = 10f;
 
@@ -30,17 +29,17 @@ public static class Scenery
         Shapes.Create("Ground", PrimitiveKind.Plane, new Material("Ground", color), new Vector3(centre.X, -0.02f, centre.Y), new Vector3(size.X, 1f, size.Y), parent);
     }
 
-    /// <summary>Trees on both sides of every spline, kept clear of all roads; a bunker now and then on grass.</summary>
-    public static void Trees(Transform parent, IReadOnlyList<Spline> splines, bool bunkers)
+    /// <summary>Trees of the scenery set on both sides of every spline, kept clear of all roads; a bunker now and then where the set has them.</summary>
+    public static void Trees(Transform parent, IReadOnlyList<Spline> splines, ScenerySet set)
     {
-        var crown = new Material("Crown", Palette.TreeCrown);
+        var crown = new Material("Crown", set.Crown);
         var trunk = new Material("Trunk", Palette.TreeTrunk);
         var sand = new Material("Bunker", Palette.Sand);
         var root = new SceneObject("Trees", parent).Transform;
         var index = 0;
         foreach (var spline in splines)
         {
-            for (var d = 4f; d < spline.Length; d += TreeSpacing)
+            for (var d = 4f; d < spline.Length; d += set.Spacing)
             {
                 var s = spline.ToWorld(spline.EvaluateAtDistance(d));
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -49,17 +48,23 @@ public static class Scenery
                     var spread = Hash(index);
                     var at = s.Position + s.Right * side * (TreeClearance + 1.5f + spread * 9f) + s.Tangent * (spread - 0.5f) * 4f;
                     if (!ClearOfRoads(at, splines, TreeClearance)) continue;
-                    if (bunkers && index % 7 == 3)
+                    if (set.BunkerEvery > 0 && index % set.BunkerEvery == 3 % set.BunkerEvery)
                     {
                         Shapes.Create("Bunker", PrimitiveKind.Cylinder, sand, at with { Y = -0.01f }, new Vector3(4.5f + spread * 2f, 0.04f, 3f + spread * 2f), root);
                         continue;
                     }
-                    var height = 1.3f + spread * 1.2f;
-                    Shapes.Create("Trunk", PrimitiveKind.Cylinder, trunk, at + new Vector3(0f, height / 2f, 0f), new Vector3(0.4f, height, 0.4f), root);
-                    Shapes.Create("Crown", PrimitiveKind.Sphere, crown, at + new Vector3(0f, height + 0.9f, 0f), Vector3.One * (2.2f + spread), root);
+                    Tree(root, at, set, spread, crown, trunk);
                 }
             }
         }
+    }
+
+    /// <summary>One tree of the set, its height and crown grown by <paramref name="spread"/> (0 … 1).</summary>
+    public static void Tree(Transform root, Vector3 at, ScenerySet set, float spread, Material crown, Material trunk)
+    {
+        var height = (1.3f + spread * 1.2f) * set.Size;
+        Shapes.Create("Trunk", PrimitiveKind.Cylinder, trunk, at + new Vector3(0f, height / 2f, 0f), new Vector3(0.4f, height, 0.4f) * MathF.Sqrt(set.Size), root);
+        Shapes.Create("Crown", PrimitiveKind.Sphere, crown, at + new Vector3(0f, height + 0.9f * set.Size, 0f), Vector3.One * (2.2f + spread) * set.Size, root);
     }
 
     /// <summary>A round green with its cup and a coral flag, a little past the end of <paramref name="spline"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Content.Models;
 using Fairway.Content.Templates;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
@@ -16,7 +17,7 @@ namespace Fairway.Content.Levels;
 /// start and the finish at the end of the spline he takes. The track is laid so that it ends on a straight along +z
 /// at x = 0, where the finish ground runs on.
 /// </summary>
-public sealed class TrackLevel(TrackDesign design)
+public sealed class TrackLevel(LevelRecord design)
 {
     public const string TrackName = "Track";
     // enough road behind the start for the start rig and the shooter rig to look over
@@ -25,13 +26,14 @@ public sealed class TrackLevel(TrackDesign design)
     private const float RunOut = 3f;
     // the straight onto the finish, in even steps, so its last stretch is dead straight
     private const int ApproachPoints = 3;
+    private const float NameBoardAt = 15f;
 
     public void Build(Scene scene)
     {
         var host = EngineHost.Current;
-        SunnyDay.Apply(host.Rendering.Settings);
+        SunnyDay.Apply(host.Rendering.Settings, design.Look.Sky);
 
-        var level = new SceneObject(design.Title);
+        var level = new SceneObject(design.Name);
         var manager = new SceneObject("LevelManager", level.Transform).AddBehaviour<LevelManager>();
         manager.m_Light_1 = KeyLight(level.Transform);
         manager.m_PoolObjectsContainer = new SceneObject("Pool Objects", level.Transform);
@@ -39,14 +41,14 @@ public sealed class TrackLevel(TrackDesign design)
 
         var splines = Track(level.Transform);
         var finishing = splines[FinishingIndex];
-        Scenery.Ground(level.Transform, design.Ground, splines);
-        Scenery.Trees(level.Transform, splines, bunkers: design.Ground == Palette.Grass);
+        Scenery.Ground(level.Transform, design.Look.Ground, splines);
+        Scenery.Trees(level.Transform, splines, design.Look.Scenery);
         // a green past the ends of the branches the runner does not take
         for (var i = 1; i < splines.Count; i++)
             if (i != FinishingIndex) Scenery.Green(level.Transform, splines[i]);
-        FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.EndingGround);
-        ShootingCourse.Place(level.Transform, splines[0]);
-        TrackObjectsA.Place(level.Transform, splines[0]);
+        FinishKit.Build(level.Transform, finishing.ToWorld(finishing.Evaluate(1f)).Position, design.Finish == FinishVariant.EndingGround);
+        TrackObjects.Place(level.Transform, splines[0], design);
+        NameBoard(level.Transform, splines[0]);
 
         var runnerObject = host.Templates.Instantiate(host.Templates.Get(RunnerTemplate.Name), level.Transform);
         var runner = runnerObject.GetBehaviour<Runner>()!;
@@ -55,8 +57,20 @@ public sealed class TrackLevel(TrackDesign design)
         runner.m_OffsetZ = 0f;
         runner.UpdateSplineSettings();
         runner.m_SplineController.Place();
-        runnerObject.GetBehaviour<ConnectionSelectSystem>()!.m_ConnectionIndex = design.ConnectionIndex;
+        runnerObject.GetBehaviour<ConnectionSelectSystem>()!.m_ConnectionIndex = design.Take;
         manager.m_Runner = runner;
+    }
+
+    /// <summary>The level's name on a board beside the road a little ahead of the start, so the player knows where he is.</summary>
+    private void NameBoard(Transform parent, Spline trunk)
+    {
+        var s = trunk.ToWorld(trunk.EvaluateAtDistance(NameBoardAt));
+        var board = new SceneObject("Name Board", parent).Transform;
+        board.SetPositionAndRotation(s.Position - s.Right * (RoadBuilder.HalfWidth + 0.5f), MathUtil.LookRotation(s.Tangent));
+        Shapes.Create("Post", PrimitiveKind.Box, new Material("BoardPost", Color.White), new Vector3(0f, 1.1f, 0f), new Vector3(0.2f, 2.2f, 0.2f), board);
+        Shapes.Create("Board", PrimitiveKind.Box, new Material("Board", Palette.Navy), new Vector3(0f, 2.6f, 0f), new Vector3(3.4f, 1f, 0.12f), board);
+        var label = Shapes.Label(design.Name.ToUpperInvariant(), new Vector3(0f, 2.6f, -0.1f), 0.45f, board);
+        label.MinPixelSize = 12f;
     }
 
     private static Light KeyLight(Transform parent)
@@ -69,8 +83,7 @@ public sealed class TrackLevel(TrackDesign design)
         return light;
     }
 
-    /// <summary>The spline the runner finishes on: the trunk's without branches, else the branch he takes.</summary>
-    private int FinishingIndex => Math.Clamp(design.ConnectionIndex, 0, design.Branches.Length);
+    private int FinishingIndex => design.Take;
 
     /// <summary>
     /// The trunk first, then the branches, each with its road; the branches join the trunk's last point. All are moved

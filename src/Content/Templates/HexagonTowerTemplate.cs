@@ -33,6 +33,8 @@ public static class HexagonTowerTemplate
     public const float ColliderHeight = 1.8f;
 
     public static readonly Template Template = new(Name, Build);
+    /// <summary>The columns of a tower a level gives no hit points: quick ones in the runner's path, taller ones beyond.</summary>
+    public static readonly float[] DefaultHitPoints = [4f, 3f, 5f, 1f, 1f, 4f, 3f];
 
     public static void Build(SceneObject root)
     {

@@ -17,6 +17,8 @@ public sealed class TemplateCatalogue
         return template;
     }
 
+    public void Register(Template template) => templates[template.Name] = template;
+
     public bool TryGet(string name, out Template template) => templates.TryGetValue(name, out template!);
 
     public Template Get(string name) =>

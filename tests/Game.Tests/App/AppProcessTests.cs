@@ -22,6 +22,19 @@ public class AppProcessTests
     }
 
     [Fact]
+    public void Generate_writes_the_generators_file_and_a_bad_difficulty_prints_the_usage_and_exits_2()
+    {
+        var file = Path.Combine(TempDir(), "level.json");
+        var (code, output) = RunApp(null, "generate", "--difficulty", "medium", "--seed", "5", "--out", file);
+        Assert.True(code == 0, output);
+        Assert.Equal(Fairway.Content.Levels.Generation.LevelGenerator.Write(Fairway.Content.Levels.Generation.GenerationDifficulty.Medium, 5), File.ReadAllText(file));
+
+        (code, output) = RunApp(null, "generate", "--difficulty", "brutal", "--seed", "5", "--out", file);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: FairwayDash", output);
+    }
+
+    [Fact]
     public void A_headless_run_stops_after_its_frames_and_saves_on_the_way_out()
     {
         var data = TempDir();

@@ -46,7 +46,9 @@ public class AuthoredAssetTests
         // every table runs for forty levels, but the evolution has one row per look of the golfer
         Assert.All(remote.m_IncrementalData.m_List.Where(p => p.m_Id != "Evolve"), p => Assert.True(p.m_Values.Count >= 40, p.m_Id));
         Assert.Equal([0f, 1f, 2f, 3f, 4f], remote.m_IncrementalData.m_List.Single(p => p.m_Id == "Evolve").m_Values.Select(v => v.m_Value));
-        Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5"], remote.m_LevelOrderData.m_LevelList);
+        Assert.Equal(Enumerable.Range(1, 24).Select(i => "Level" + i), remote.m_LevelOrderData.m_LevelList);
+        // the loop repeats the later half
+        Assert.Equal(13, remote.m_Parameters.m_StartLoopLevel);
     }
 
     [Fact]

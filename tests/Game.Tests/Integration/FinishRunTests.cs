@@ -55,7 +55,7 @@ public class FinishRunTests
     [Fact]
     public void A_level_the_pilot_plays_to_its_end_completes_pays_and_saves_the_farthest_hole_a_ball_went_into()
     {
-        using var game = GameHarness.Boot(seed: 4).Piloted();
+        using var game = GameHarness.Boot(seed: 1).Piloted();
         game.RunUntil(() => game.State == GameManager.State.Playing, "play");
         var finish = game.Find<FinishController>();
         var farthest = 0;

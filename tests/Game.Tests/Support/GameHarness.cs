@@ -38,8 +38,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
     /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
     /// <summary><paramref name="assetsFolder"/> stands for the shipped authored data files.</summary>
+    /// <summary><paramref name="levelsFolder"/> stands for the shipped level files.</summary>
     public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null,
-        string? assetsFolder = null, params string[] openScenes)
+        string? assetsFolder = null, string? levelsFolder = null, params string[] openScenes)
     {
         var folder = dataFolder ?? NewDataFolder();
         Directory.CreateDirectory(folder);
@@ -50,7 +51,7 @@ public sealed class GameHarness : IDisposable
         {
             if (level != Engine.Logging.LogLevel.Information) harness.Problems.Add(message);
         };
-        GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath, AssetsFolder = assetsFolder });
+        GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath, AssetsFolder = assetsFolder, LevelsFolder = levelsFolder });
         host.Scenes.LoadSceneNow(GameContent.LoaderScene);
         foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);
         return harness;

@@ -1,0 +1,8 @@
+namespace Fairway.Content.Levels.Generation;
+
+public enum GenerationDifficulty
+{
+    Easy = 0,
+    Medium = 1,
+    Hard = 2,
+}
