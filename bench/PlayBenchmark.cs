@@ -2,16 +2,18 @@ using System.Diagnostics;
 using System.Globalization;
 using Fairway.Content;
 using Fairway.Engine;
+using Fairway.Engine.Timing;
 using Vantor.Managers;
 using Vantor.UI;
 
 namespace Fairway.Bench;
 
 /// <summary>
-/// The real game, headless: the cost of one whole frame and the managed bytes it allocates once the level is
-/// running, over a minute from the start of play (so one periodic save falls inside): the run, the finish's last
-/// shot and rolling balls, and the completed screen the level ends on, each part's bytes told apart, and the run's
-/// frames in which a ball was launched on their own.
+/// The real game, headless: a minute from the start of play (the run, the finish's last shot and rolling balls, and
+/// the completed screen the level ends on, with one periodic save inside), first cold, in the process's first host,
+/// then again in fresh hosts until the runtime has had <see cref="WarmWallSeconds"/> of wall time, then measured warm:
+/// game seconds per wall second both ways, the cost of a frame, the share of each phase of it and the managed bytes,
+/// each part's bytes told apart, and the run's frames in which a ball was launched on their own.
 /// </summary>
 public static class PlayBenchmark
 {
@@ -19,26 +21,66 @@ public static class PlayBenchmark
     private const int WarmFrames = 600;
     private const int MeasuredFrames = 3600;
     private const int StartLimit = 2000;
+    private const double WarmWallSeconds = 10;
 
     public static int Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
-        GameContent.Register(host);
-        host.Scenes.LoadSceneNow(GameContent.LoaderScene);
-        if (!ReachPlay(host))
-        {
-            Console.Error.WriteLine("play: the level never started");
-            return 1;
-        }
-        for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
+        var c = CultureInfo.InvariantCulture;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var wall = Stopwatch.StartNew();
+        var coldFrames = PlayMinute(measure: false);
+        if (coldFrames < 0) return 1;
+        var cold = wall.Elapsed + sinceStart;
+        Console.WriteLine($"play: the first level, a minute from the start of play ({WarmFrames} + {MeasuredFrames} frames of 1/60 s)");
+        Console.WriteLine(string.Format(c, "  cold:  {0:F0}x real time from process start ({1:F0} game s, boot included, in {2:F2} s of wall time)",
+            coldFrames * FrameTime / cold.TotalSeconds, coldFrames * FrameTime, cold.TotalSeconds));
 
+        var minutes = 0;
+        while (wall.Elapsed.TotalSeconds < WarmWallSeconds)
+        {
+            if (PlayMinute(measure: false) < 0) return 1;
+            minutes++;
+        }
+        Console.WriteLine(string.Format(c, "  warm-up: {0} more minutes in fresh hosts, {1:F1} s of wall time from process start", minutes, (wall.Elapsed + sinceStart).TotalSeconds));
+        return PlayMinute(measure: true) < 0 ? 1 : 0;
+    }
+
+    /// <summary>Boots a fresh host and plays its minute; the frames it ran (boot included), or -1 when play never started.</summary>
+    private static int PlayMinute(bool measure)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
+            GameContent.Register(host);
+            host.Scenes.LoadSceneNow(GameContent.LoaderScene);
+            var bootFrames = ReachPlay(host);
+            if (bootFrames < 0)
+            {
+                Console.Error.WriteLine("play: the level never started");
+                return -1;
+            }
+            for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
+            if (measure) Measure(host);
+            else for (var i = 0; i < MeasuredFrames; i++) host.Frame(FrameTime);
+            return bootFrames + WarmFrames + MeasuredFrames;
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Measure(EngineHost host)
+    {
         var timer = new Stopwatch();
         var slowest = 0.0;
         var bytes = 0L;
         var collectionsBefore = GC.CollectionCount(0);
         var allocatingFrames = 0;
         var largest = 0L;
+        var profile = new FrameProfile();
+        host.Profile = profile;
         var launches = new LaunchWatch(host.Pools.PoolOf(ShooterController.Instance!.m_TrajectoryProjectile!).Objects);
         FrameTally run = new("the run"), launchFrames = new("its launch frames"), finish = new("the finish"), completed = new("the completed screen");
         for (var i = 0; i < MeasuredFrames; i++)
@@ -58,11 +100,14 @@ public static class PlayBenchmark
             largest = Math.Max(largest, frameBytes);
             slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds - start);
         }
+        host.Profile = null;
         var state = host.Scenes.FindFirst<GameManager>()!.m_State;
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine($"play: the game from the start of play, now in state {state}, {WarmFrames} warm-up and {MeasuredFrames} measured frames of 1/60 s");
-        Console.WriteLine(string.Format(c, "  ms per frame:       {0:F3} mean, {1:F3} slowest", timer.Elapsed.TotalMilliseconds / MeasuredFrames, slowest));
+        var meanMs = timer.Elapsed.TotalMilliseconds / MeasuredFrames;
+        Console.WriteLine(string.Format(c, "  warm:  {0:F0}x real time over the measured minute, now in state {1}", FrameTime * 1000 / meanMs, state));
+        Console.WriteLine(string.Format(c, "  ms per frame:       {0:F3} mean, {1:F3} slowest", meanMs, slowest));
+        Console.WriteLine("  share of the frame: " + Shares(profile));
         Console.WriteLine(string.Format(c, "  bytes per frame:    {0:F1} ({1} bytes in all, {2} gen-0 collections)",
             (double)bytes / MeasuredFrames, bytes, GC.CollectionCount(0) - collectionsBefore));
         // the minute's save, the economy samples and the finish's once-a-level steps are the frames that may allocate
@@ -72,12 +117,19 @@ public static class PlayBenchmark
         Console.WriteLine(launchFrames.Line());
         Console.WriteLine(finish.Line());
         Console.WriteLine(completed.Line());
-        Directory.Delete(folder, recursive: true);
-        return 0;
     }
 
-    /// <summary>Taps through tap-to-play and the wait for the player, as the buttons would.</summary>
-    private static bool ReachPlay(EngineHost host)
+    private static string Shares(FrameProfile profile)
+    {
+        var total = profile.TotalMilliseconds;
+        var parts = new List<string>();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0}%", phase, 100 * profile.Milliseconds(phase) / total));
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>Taps through tap-to-play and the wait for the player, as the buttons would; the frames it took, or -1.</summary>
+    private static int ReachPlay(EngineHost host)
     {
         for (var i = 0; i < StartLimit; i++)
         {
@@ -87,9 +139,9 @@ public static class PlayBenchmark
             {
                 case GameManager.State.WaitingTapToPlay: TapToPlayScreen.Instance!.OnClickPlayBtn(); break;
                 case GameManager.State.WaitingPlayerAct: WaitPlayerActScreen.Instance!.OnClickPlayBtn(); break;
-                case GameManager.State.Playing: return true;
+                case GameManager.State.Playing: return i + 1;
             }
         }
-        return false;
+        return -1;
     }
 }

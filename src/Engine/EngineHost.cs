@@ -99,6 +99,9 @@ public sealed class EngineHost : IDisposable
         return made;
     }
 
+    /// <summary>When set, each frame books its phases' wall time to it (the benchmarks' profile); null in play.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Draws the frame between the updates and the end-of-frame work; none when headless.</summary>
     public Action? Render { get; set; }
 
@@ -116,30 +119,41 @@ public sealed class EngineHost : IDisposable
     public void Frame(float unscaledDelta)
     {
         current = this;
+        var profile = Profile;
+        profile?.BeginFrame();
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         DebugPanel.Update(Input);
         Ui.BeginFrame();
         Gestures.Update(Input, Clock.UnscaledDeltaTime, Ui.Pointer.IsCaptured);
         Lifecycle.QueueDueDelayedDestroys();
+        profile?.End(FramePhase.InputAndUi);
 
         RunPhysicsSteps();
+        profile?.End(FramePhase.Physics);
 
         Lifecycle.RunStarts();
         Lifecycle.Registries[BehaviourHooks.Frame].ForEach(static b => b.OnFrame(), Lifecycle.OnFailure);
+        profile?.End(FramePhase.Behaviours);
         Routines.RunFrame();
+        profile?.End(FramePhase.Routines);
         Animators.Update(Clock.DeltaTime);
+        profile?.End(FramePhase.Animation);
 
         Lifecycle.Registries[BehaviourHooks.AfterFrame].ForEach(static b => b.OnAfterFrame(), Lifecycle.OnFailure);
+        profile?.End(FramePhase.Behaviours);
         CameraBrain.Update(Clock.UnscaledDeltaTime);
         Audio.Update(Clock.UnscaledDeltaTime);
+        profile?.End(FramePhase.CameraAndAudio);
 
         Render?.Invoke();
+        profile?.End(FramePhase.Render);
 
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.Advance();
         if (Clock.FrameCount % MemoryCheckInterval == 0) CheckMemory();
+        profile?.End(FramePhase.EndOfFrame);
     }
 
     /// <summary>Tells the low-memory listeners now, whatever the heap holds.</summary>

@@ -33,6 +33,20 @@ public sealed class AudioMixer
         for (var i = 0; i < output.Length; i++) output[i] = SoftClip(output[i]);
     }
 
+    /// <summary>
+    /// Moves every voice on by <paramref name="sampleCount"/> samples as <see cref="Mix"/> would, without summing
+    /// anything: where nobody listens, voices still end and stop when their clips do.
+    /// </summary>
+    public void Advance(int sampleCount, int outputRate)
+    {
+        if (sampleCount <= 0) return;
+        for (var i = playing.Count - 1; i >= 0; i--)
+        {
+            var voice = playing[i];
+            if (!AdvanceVoice(voice, sampleCount, outputRate)) Stop(voice);
+        }
+    }
+
     internal void Play(AudioVoice voice)
     {
         voice.IsPlaying = true;
@@ -82,6 +96,27 @@ public sealed class AudioMixer
             var next = index + 1 < count ? samples[index + 1] : samples[index];
             output[i] += (samples[index] + (next - samples[index]) * fraction) * gain;
             position += step;
+        }
+        voice.Position = position;
+        return true;
+    }
+
+    /// <summary>Mix's walk in one step: the voice runs off its clip if its first or last sample of the span lies outside it.</summary>
+    private static bool AdvanceVoice(AudioVoice voice, int sampleCount, int outputRate)
+    {
+        var clip = voice.Clip;
+        if (clip is null || clip.SampleCount == 0) return false;
+        var count = clip.Samples.Length;
+        var step = (double)voice.Pitch * clip.SampleRate / outputRate;
+        var first = voice.Position;
+        var last = first + step * (sampleCount - 1);
+        var outside = first < 0 || first > count - 1 || last < 0 || last > count - 1;
+        if (outside && (!voice.Loop || step == 0)) return false;
+        var position = first + step * sampleCount;
+        if (voice.Loop)
+        {
+            position -= Math.Floor(position / count) * count;
+            if (position > count - 1) position = step > 0 ? 0 : count - 1;
         }
         voice.Position = position;
         return true;

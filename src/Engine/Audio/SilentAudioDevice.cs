@@ -1,9 +1,8 @@
 namespace Fairway.Engine.Audio;
 
-/// <summary>No sound card: mixes in real time and throws the samples away, so sources play and stop exactly as they would.</summary>
+/// <summary>No sound card: moves the voices on in real time without mixing them, so sources play and stop as they would.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    private readonly float[] scratch = new float[1024];
     private double owed;
 
     public bool IsAudible => false;
@@ -14,13 +13,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         owed += dt * (double)SampleRate;
         var due = (int)owed;
         owed -= due;
-        if (mixer.PlayingCount == 0) return;
-        while (due > 0)
-        {
-            var n = Math.Min(due, scratch.Length);
-            mixer.Mix(scratch.AsSpan(0, n), SampleRate);
-            due -= n;
-        }
+        mixer.Advance(due, SampleRate);
     }
 
     public void Dispose() { }

@@ -108,6 +108,23 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>Every object of the loaded scenes, active or not: the soak's measure of what a level leaves behind.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        foreach (var scene in loaded)
+            foreach (var root in scene.RootObjects)
+                count += CountTree(root.Transform);
+        return count;
+    }
+
+    private static int CountTree(Transform transform)
+    {
+        var count = 1;
+        foreach (var child in transform.Children) count += CountTree(child);
+        return count;
+    }
+
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();

@@ -132,7 +132,7 @@ public class MagazineManager : Behaviour
     private MagazineSlot GetLeastDamageSlot()
     {
         var best = m_MagazineList[0].m_MagazineSlotList[0];
-        var lowest = 9999f;
+        var lowest = float.MaxValue;
         foreach (var slot in FindActiveSlots())
         {
             if (slot.m_Damage >= lowest) continue;

@@ -61,6 +61,8 @@ public class MagazineSlot : Behaviour
 
     public void HighligtMesh()
     {
+        // a slot of a hidden magazine takes its damage all the same, but has no ball to flash
+        if (!SceneObject.ActiveInHierarchy) return;
         m_HighlighFeedbacks?.PlayFeedbacks();
         StartRoutine(Highlight());
     }

@@ -138,4 +138,30 @@ public class AudioSourceTests
 
         Assert.Equal(new[] { 99 / 400f, 98 / 400f, 97 / 400f }, output);
     }
+
+    [Theory]
+    [InlineData(1f, false, 0, 300)]
+    [InlineData(1f, false, 0, 441)]
+    [InlineData(1.5f, false, 100, 230)]
+    [InlineData(-1f, false, 440, 441)]
+    [InlineData(1f, true, 0, 1000)]
+    [InlineData(-2f, true, 20, 777)]
+    public void Moving_voices_on_unmixed_leaves_them_where_mixing_does(float pitch, bool loop, int from, int samples)
+    {
+        using var host = TestHost.Create();
+        var source = Source(Clip(0.01f));
+        source.Pitch = pitch;
+        source.Loop = loop;
+
+        source.TimeSamples = from;
+        source.Play();
+        host.Audio.Mixer.Mix(new float[samples], SoundSynth.SampleRate);
+        var mixed = (source.IsPlaying, source.IsPlaying ? source.TimeSamples : -1);
+
+        source.TimeSamples = from;
+        source.Play();
+        host.Audio.Mixer.Advance(samples, SoundSynth.SampleRate);
+
+        Assert.Equal(mixed, (source.IsPlaying, source.IsPlaying ? source.TimeSamples : -1));
+    }
 }

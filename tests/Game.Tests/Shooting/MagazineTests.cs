@@ -49,15 +49,35 @@ public class MagazineTests
         Assert.Equal(11, rack.Manager.GetMaxCapacityCanGained());
     }
 
-    [Fact]
-    public void A_ball_upgrade_replaces_the_first_of_the_weakest_balls()
+    [Theory]
+    [InlineData(new[] { 3f, 2f, 2f, 5f }, 4f, new[] { 3f, 4f, 2f, 5f })]
+    // many levels on, every ball is past ten thousand
+    [InlineData(new[] { 30000f, 20000f, 20000f, 50000f }, 40000f, new[] { 30000f, 40000f, 20000f, 50000f })]
+    public void A_ball_upgrade_replaces_the_first_of_the_weakest_balls(float[] damages, float upgrade, float[] expected)
     {
         using var rack = new TestRack(1, 4, capacity: 4f);
         rack.Setup();
-        float[] damages = [3f, 2f, 2f, 5f];
         for (var j = 0; j < 4; j++) rack.Slots(0)[j].SetDamage(damages[j]);
+        rack.Manager.ChangeCapacityDamage(upgrade);
+        Assert.Equal(expected, rack.Slots(0).ConvertAll(s => s.m_Damage));
+        Assert.Empty(rack.Rig.Problems);
+    }
+
+    [Fact]
+    public void A_weakest_ball_in_a_hidden_magazine_takes_the_upgrade_without_a_flash()
+    {
+        using var rack = new TestRack(2, 4, capacity: 6f);
+        rack.Setup();
+        foreach (var slot in rack.Slots(0)) slot.SetDamage(3f);
+        var (flash, flashes) = ShootingRig.CountingSet("Flash");
+        rack.Slots(1)[0].m_HighlighFeedbacks = flash;
+
         rack.Manager.ChangeCapacityDamage(4f);
-        Assert.Equal([3f, 4f, 2f, 5f], rack.Slots(0).ConvertAll(s => s.m_Damage));
+
+        Assert.False(rack.Slots(1)[0].SceneObject.ActiveInHierarchy);
+        Assert.Equal(4f, rack.Slots(1)[0].m_Damage);
+        Assert.Equal(0, flashes.Plays);
+        Assert.Empty(rack.Rig.Problems);
     }
 
     [Theory]
