@@ -21,8 +21,8 @@ public sealed class EconomyPilot(EngineHost host)
     // the balls in the basket before the last shot; they leave the finish's list as they drop into holes
     private int mostBalls;
 
-    /// <summary>Plays the level that is up to its end, back to the next tap-to-play screen.</summary>
-    public EconomyRow PlayLevel(int number)
+    /// <summary>Plays the level that is up to its end, back to the next tap-to-play screen; buys first unless told not to.</summary>
+    public EconomyRow PlayLevel(int number, bool buy = true)
     {
         frames = 0;
         level = number;
@@ -30,7 +30,7 @@ public sealed class EconomyPilot(EngineHost host)
         StepUntil(() => State == GameManager.State.WaitingTapToPlay, "the tap-to-play screen");
         var coins = PlayerData.Instance!.m_Data.m_Currencies.m_Coin;
         var before = coins.m_Value;
-        var bought = BuyCheapest(before);
+        var bought = buy ? BuyCheapest(before) : null;
         var spent = before - coins.m_Value;
         var start = coins.m_Value;
         // the best distance of this level alone: the report's own save starts each level without one

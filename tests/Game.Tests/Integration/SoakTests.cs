@@ -1,3 +1,4 @@
+using Fairway.App;
 using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.Managers;
@@ -8,29 +9,26 @@ namespace Fairway.Game.Tests.Integration;
 public class SoakTests
 {
     private const int Levels = 60;
-    private const int WarmLevels = 6;
+    private const int WarmLevels = 36;
+    private const int BuyingLevels = 36;
 
     [Fact]
     public void Levels_in_a_row_advance_the_index_and_bank_each_purse_with_no_problem_and_no_growth_of_objects_or_heap()
     {
-        using var game = GameHarness.Boot(seed: 5).Piloted();
-        game.RunUntil(() => game.State == GameManager.State.Playing, "play");
+        // a player who buys the cheapest card before each level of the first passes, as the economy report plays (the later
+        // levels want it), then plays the loop as he stands, so what is alive after a level may not grow
+        using var game = GameHarness.Boot(seed: 5);
+        var pilot = new EconomyPilot(game.Host);
         var objects = new long[Levels];
         var heaps = new long[Levels];
         for (var level = 0; level < Levels; level++)
         {
             var index = GameManager.m_CurrentLevelIndex;
-            var balance = Coins();
-            var purse = -1L;
-            game.RunUntil(() =>
-            {
-                if (purse < 0 && GameManager.Instance?.m_State == GameManager.State.Completed) purse = PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value;
-                return GameManager.m_CurrentLevelIndex != index;
-            }, $"the end of level {index + 1}", maxFrames: 240 * 60);
+            var row = pilot.PlayLevel(level + 1, buy: level < BuyingLevels);
 
             Assert.Equal(index + 1, GameManager.m_CurrentLevelIndex);
-            Assert.True(purse >= 0, $"level {index + 1} ended without its completed screen");
-            Assert.True(Coins() >= balance + purse, $"level {index + 1}: the balance went from {balance} to {Coins()}, the purse was {purse}");
+            Assert.True(row.Earned > 0, $"level {index + 1} paid nothing");
+            Assert.Equal(row.Balance, Coins());
             Assert.Empty(game.Problems);
             heaps[level] = GC.GetTotalMemory(forceFullCollection: true);
             objects[level] = game.Host.Scenes.CountObjects();
