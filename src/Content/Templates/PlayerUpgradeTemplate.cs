@@ -21,6 +21,8 @@ public static class PlayerUpgradeTemplate
     public const float Size = 2f;
     public const float DefaultHealth = 20f;
     public const float EvolutionPerHit = 0.1f;
+    /// <summary>Finish balls ready in their pool: more than the hits a level's upgrades take while they have health.</summary>
+    public const int FakeBallsReady = 40;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -29,6 +31,7 @@ public static class PlayerUpgradeTemplate
         root.Layer = GameLayers.Target;
         var upgrade = root.AddBehaviour<PlayerUpgrade>();
         upgrade.m_FakeBall = FakeBallTemplate.Template;
+        upgrade.m_FakeBallsReady = FakeBallsReady;
         // each hit shows on the evolution bar: ten hits on targets through a run give the next look
         upgrade.m_EvolutionMultiplier = EvolutionPerHit;
         var box = root.AddBehaviour<BoxCollider>();

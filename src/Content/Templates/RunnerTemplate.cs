@@ -26,6 +26,8 @@ public static class RunnerTemplate
     /// <summary>The tag of the runner's trigger, which the track objects let interact.</summary>
     public const string PlayerTag = "Player";
     public const float ShortestReach = 18f;
+    /// <summary>Balls ready in their pool: more than are ever in the air and rolling at once.</summary>
+    public const int BallsReady = 24;
 
     public static void Build(SceneObject root)
     {
@@ -114,6 +116,7 @@ public static class RunnerTemplate
         shooter.m_EvolveMinMax = new Vector2(0f, 4.99f);
         shooter.m_InteractionLayerMask = LayerMask.Of(GameLayers.Target);
         shooter.m_TrajectoryProjectile = BallTemplate.Template;
+        shooter.m_ProjectilesReady = BallsReady;
         shooter.m_MagazineManager = MagazineRack.Build(movement);
         var swing = new SceneObject("ShootFeedback", root.Transform).AddBehaviour<FeedbackSet>();
         swing.Add(new VantorFeedbackSound { Sfx = GameSounds.Swing, MinVolume = 0.5f, MaxVolume = 0.6f, MinPitch = 0.95f, MaxPitch = 1.05f });

@@ -44,6 +44,12 @@ public abstract class Feedback
     protected Routine StartRoutine(IEnumerator routine) =>
         Owner?.StartRoutine(routine) ?? throw new InvalidOperationException($"{Label} is not initialised in a feedback set");
 
+    /// <summary>Has the set step this effect every frame from the next one on, for as long as it asks to.</summary>
+    protected void KeepStepping() => Owner!.WakeStepping();
+
+    /// <summary>One frame of an effect that steps without a routine; false once it has nothing more to do.</summary>
+    protected internal virtual bool StepFrame() => false;
+
     public void Initialization(FeedbackSet owner, SceneObject ownerObject)
     {
         Owner = owner;

@@ -60,7 +60,7 @@ public sealed class FeedbackSet : Behaviour
         if (!stepping) return;
         stepping = false;
         foreach (var feedback in Feedbacks)
-            if (feedback is SteppedFeedback stepped && stepped.Advance()) stepping = true;
+            if (feedback.StepFrame()) stepping = true;
     }
 
     protected internal override void OnDisabled()

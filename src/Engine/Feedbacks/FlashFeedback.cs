@@ -18,6 +18,13 @@ public sealed class FlashFeedback : SteppedFeedback
 
     public FlashFeedback() => Duration = 0.18f;
 
+    // the block's entries are made with the set, so the first flash in play adds none
+    protected override void CustomInitialization(Scenes.SceneObject owner)
+    {
+        block.SetColor(Material.BaseColor, FlashColor);
+        block.SetFloat(Material.Emission, 0f);
+    }
+
     protected override bool Begin(bool restarting)
     {
         if (Target is null) return false;

@@ -23,12 +23,11 @@ public abstract class SteppedFeedback : Feedback
         if (!IsPlayable || !Begin(IsRunning)) return;
         strength = intensity;
         elapsed = 0f;
-        Owner!.WakeStepping();
+        KeepStepping();
         Apply(Direction == FeedbackDirection.Normal ? 0f : 1f, strength);
     }
 
-    /// <summary>One frame; false once the effect has ended.</summary>
-    internal bool Advance()
+    protected internal override bool StepFrame()
     {
         if (!IsRunning) return false;
         elapsed += FeedbackDeltaTime;

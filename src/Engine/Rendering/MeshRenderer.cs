@@ -19,7 +19,12 @@ public sealed class MeshRenderer : Behaviour
     public Material? SharedMaterial
     {
         get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
-        set => sharedMaterials = value is null ? [] : [value];
+        set
+        {
+            // the one slot is set in place: a look set again and again, as an evolution bar's hits do, allocates nothing
+            if (value is not null && sharedMaterials.Length == 1) sharedMaterials[0] = value;
+            else sharedMaterials = value is null ? [] : [value];
+        }
     }
 
     /// <summary>The material slots; setting copies the array.</summary>

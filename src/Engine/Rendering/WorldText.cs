@@ -10,12 +10,15 @@ namespace Fairway.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Behaviour
 {
-    private string text = "";
+    // a text written as characters lives in the buffer, and becomes a string only when someone asks for one
+    private string? text = "";
+    private char[] written = [];
+    private int writtenLength;
     internal int RegistrySlot = -1;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(written, 0, writtenLength);
         set
         {
             value ??= "";
@@ -23,6 +26,17 @@ public sealed class WorldText : Behaviour
             text = value;
             Version++;
         }
+    }
+
+    /// <summary>Sets the text from characters, without making a string: a label that changes with every hit allocates nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(text is null ? written.AsSpan(0, writtenLength) : text.AsSpan())) return;
+        if (written.Length < value.Length) written = new char[Math.Max(value.Length, 16)];
+        value.CopyTo(written);
+        writtenLength = value.Length;
+        text = null;
+        Version++;
     }
 
     /// <summary>Rises when the text changes, so the renderer rebuilds its glyph buffer only then.</summary>

@@ -9,10 +9,25 @@ public static class Wait
     public static readonly WaitEndOfFrame EndOfFrame = new();
     public static readonly WaitPhysicsStep PhysicsStep = new();
 
-    /// <summary>Scaled seconds; zero or less still waits one frame.</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds, unscaled: false);
+    /// <summary>How many waits of distinct lengths are kept for reuse, per thread; longer lists make new ones.</summary>
+    private const int MostKept = 256;
 
-    public static WaitSeconds UnscaledSeconds(float seconds) => new(seconds, unscaled: true);
+    // routines wait the same few lengths over and over: one wait per length is made, so a wait allocates nothing
+    [ThreadStatic] private static Dictionary<float, WaitSeconds>? scaled;
+    [ThreadStatic] private static Dictionary<float, WaitSeconds>? unscaled;
+
+    /// <summary>Scaled seconds; zero or less still waits one frame.</summary>
+    public static WaitSeconds Seconds(float seconds) => Kept(scaled ??= [], seconds, unscaled: false);
+
+    public static WaitSeconds UnscaledSeconds(float seconds) => Kept(unscaled ??= [], seconds, unscaled: true);
+
+    private static WaitSeconds Kept(Dictionary<float, WaitSeconds> kept, float seconds, bool unscaled)
+    {
+        if (kept.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitSeconds(seconds, unscaled);
+        if (kept.Count < MostKept) kept[seconds] = wait;
+        return wait;
+    }
 
     public static WaitCondition Until(Func<bool> condition) => new(condition, resumeWhen: true);
 

@@ -30,9 +30,14 @@ public class Logger : Behaviour
         }
     }
 
-    public static void Log(string tag, string message)
+    public static void Log(string tag, string message) => LogLine(Line(tag, message));
+
+    /// <summary>A tagged line as <see cref="Log"/> writes it, for a caller that keeps the lines it logs often.</summary>
+    public static string Line(string tag, string message) => string.Format(Format, tag, message);
+
+    /// <summary>Logs a line already made by <see cref="Line"/>.</summary>
+    public static void LogLine(string line)
     {
-        var line = string.Format(Format, tag, message);
         EngineHost.Current.Log.Info(line);
         Instance?.AddLogToText(line);
     }

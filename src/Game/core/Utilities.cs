@@ -42,12 +42,9 @@ public static class Utilities
         return v.ToString(pattern, CultureInfo.CurrentCulture) + Suffixes[e];
     }
 
-    public static void DelayedCall(float delay, Action? _action) => RoutineStarter.Start(DODelayedCall(delay, _action), "Delayed Call");
-
-    public static IEnumerator DODelayedCall(float delay, Action? _action)
+    public static void DelayedCall(float delay, Action? _action)
     {
-        yield return Wait.Seconds(delay);
-        _action?.Invoke();
+        if (_action is not null) DelayedCalls.Add(delay, _action);
     }
 
     public static void DOMove(SceneObject target, Vector3 to, float duration, Action? onComplete) =>

@@ -23,6 +23,13 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private const int ClampsNamed = 5;
 
     public GameData m_Data = new();
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+    private readonly Dictionary<int, object> amountBoxes = [];
+    private readonly Dictionary<string, object> collectMoney = new(StringComparer.Ordinal);
+    private readonly Action<int> landCoin;
+
+    public PlayerData() => landCoin = LandCoin;
 
     /// <summary>Nothing is saved this run: the record on disk could not be read or kept aside, and is left as it is.</summary>
     public bool SavingOff { get; private set; }
@@ -125,18 +132,25 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, SceneObject? _uiEffectStartTransform)
     {
-        if (_isUIEffectActive) Utilities.DelayedCall(1f, () => m_Data.m_InGameCurrencies.m_Coin.Add(_amount));
-        else m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
+        if (_isUIEffectActive) DelayedCalls.Add(1f, landCoin, _amount);
+        else LandCoin(_amount);
         var local = LocalVariables.Instance;
         if (local is not null) local.m_TotalEarnedMoney += _amount;
         PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
-        var payload = new Dictionary<string, object>
-        {
-            ["_amount"] = _amount,
-            ["_isUIEffectActive"] = _isUIEffectActive,
-        };
-        if (_uiEffectStartTransform is not null) payload["_uiEffectStartTransform"] = _uiEffectStartTransform;
-        EventManager.TriggerEvent(GameEvents.OnCollectMoney, payload);
+        collectMoney.Clear();
+        collectMoney["_amount"] = Boxed(_amount);
+        collectMoney["_isUIEffectActive"] = _isUIEffectActive ? BoxedTrue : BoxedFalse;
+        if (_uiEffectStartTransform is not null) collectMoney["_uiEffectStartTransform"] = _uiEffectStartTransform;
+        EventManager.TriggerEvent(GameEvents.OnCollectMoney, collectMoney);
+    }
+
+    private void LandCoin(int _amount) => m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
+
+    /// <summary>One box per amount, kept: a level pays the same few amounts over and over.</summary>
+    private object Boxed(int _amount)
+    {
+        if (!amountBoxes.TryGetValue(_amount, out var box)) amountBoxes[_amount] = box = _amount;
+        return box;
     }
 
     public void DecreaseInGameCoin(int _amount, string _source)

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 
 namespace Vantor.Feedbacks;
@@ -40,15 +38,27 @@ public class VantorFeedbackScale : Feedback
     public Vector3 DestinationScale = new(0.5f);
     private Vector3 InitialScale;
     private Vector3 NewScale;
-    private Routine? Routine;
+    // runs are stepped by the set, not by routines, since a hit plays them: a play allocates nothing once the list
+    // has grown to the most runs at once; a busy curve run is what a play without additive plays waits out
+    private readonly List<ScaleRun> runs = new(2);
+    private bool curveRunning;
+
+    private struct ScaleRun
+    {
+        public bool ToDestination;
+        public Transform Target;
+        public float Journey;
+        public float Duration;
+        public Curve? CurveX, CurveY, CurveZ;
+        public float RemapZero, RemapOne;
+        public int StartFrame;
+    }
 
     public override float FeedbackDuration
     {
         get => ApplyTimeMultiplier(AnimateScaleDuration);
         set => AnimateScaleDuration = value;
     }
-
-    private bool IsRunning => Routine is { IsDone: false };
 
     private float FrameTime => TimeScale == TimeScales.Unscaled ? Host.Clock.UnscaledDeltaTime : FeedbackDeltaTime;
 
@@ -66,50 +76,81 @@ public class VantorFeedbackScale : Feedback
         if (AnimateScaleTarget is null || !IsPlayable) return;
         if (Mode == Modes.ToDestination)
         {
-            if (AllowAdditivePlays || !IsRunning) StartRoutine(ScaleToDestination());
+            if (AllowAdditivePlays || !curveRunning) StartDestinationRun(AnimateScaleTarget);
             return;
         }
-        if (IsRunning && !AllowAdditivePlays) return;
-        Routine = StartRoutine(AnimateScale(AnimateScaleTarget, Vector3.Zero, FeedbackDuration, AnimateScaleX, AnimateScaleY, AnimateScaleZ,
-            intensity * RemapCurveZero, intensity * RemapCurveOne));
+        if (curveRunning && !AllowAdditivePlays) return;
+        StartCurveRun(AnimateScaleTarget, FeedbackDuration, intensity * RemapCurveZero, intensity * RemapCurveOne);
     }
 
-    protected virtual IEnumerator AnimateScale(Transform? _target, Vector3 _vector, float _duration, Curve? _curveX, Curve? _curveY, Curve? _curveZ,
-        float _remapZero, float _remapOne)
+    private void StartCurveRun(Transform target, float duration, float remapZero, float remapOne)
     {
-        if (_target is null || _curveX is null || _curveY is null || _curveZ is null || _duration == 0f) yield break;
-        var journey = Direction == FeedbackDirection.Normal ? 0f : _duration;
-        InitialScale = _target.LocalScale;
-        while (journey >= 0f && journey <= _duration)
+        curveRunning = false;
+        if (AnimateScaleX is null || AnimateScaleY is null || AnimateScaleZ is null || duration == 0f) return;
+        InitialScale = target.LocalScale;
+        curveRunning = Begin(new ScaleRun
         {
-            var t = Math.Clamp(journey / _duration, 0f, 1f);
-            _target.LocalScale = ScaleAt(_target, _vector, t, _curveX, _curveY, _curveZ, _remapZero, _remapOne);
-            journey += Direction == FeedbackDirection.Normal ? FrameTime : -FrameTime;
-            yield return null;
-        }
-        _target.LocalScale = ScaleAt(_target, _vector, FinalNormalizedTime, _curveX, _curveY, _curveZ, _remapZero, _remapOne);
-        Routine = null;
+            Target = target, Duration = duration, Journey = Direction == FeedbackDirection.Normal ? 0f : duration,
+            CurveX = AnimateScaleX, CurveY = AnimateScaleY, CurveZ = AnimateScaleZ, RemapZero = remapZero, RemapOne = remapOne,
+        });
     }
 
-    protected virtual IEnumerator ScaleToDestination()
+    private void StartDestinationRun(Transform target)
     {
-        var target = AnimateScaleTarget;
         var duration = FeedbackDuration;
-        if (target is null || AnimateScaleX is null || AnimateScaleY is null || AnimateScaleZ is null || duration == 0f) yield break;
-        var journey = Direction == FeedbackDirection.Normal ? 0f : duration;
+        if (AnimateScaleX is null || AnimateScaleY is null || AnimateScaleZ is null || duration == 0f) return;
         InitialScale = NewScale = target.LocalScale;
-        while (journey >= 0f && journey <= duration)
+        Begin(new ScaleRun { ToDestination = true, Target = target, Duration = duration, Journey = Direction == FeedbackDirection.Normal ? 0f : duration });
+    }
+
+    /// <summary>The run's first frame is shown at once, as a routine's first step would be; false when it is already over.</summary>
+    private bool Begin(ScaleRun run)
+    {
+        if (Owner is not { IsActiveAndEnabled: true }) return false;
+        run.StartFrame = Host.Clock.FrameCount;
+        if (!Step(ref run)) return false;
+        runs.Add(run);
+        KeepStepping();
+        return true;
+    }
+
+    protected override bool StepFrame()
+    {
+        var frame = Host.Clock.FrameCount;
+        for (var i = 0; i < runs.Count; i++)
         {
-            var t = Math.Clamp(journey / duration, 0f, 1f);
-            if (AnimateX) NewScale.X = TowardsDestination(InitialScale.X, DestinationScale.X, AnimateScaleX.Evaluate(t));
-            if (AnimateY) NewScale.Y = TowardsDestination(InitialScale.Y, DestinationScale.Y, AnimateScaleY.Evaluate(t));
-            if (AnimateZ) NewScale.Z = TowardsDestination(InitialScale.Z, DestinationScale.Z, AnimateScaleZ.Evaluate(t));
-            target.LocalScale = NewScale;
-            journey += Direction == FeedbackDirection.Normal ? FrameTime : -FrameTime;
-            yield return null;
+            var run = runs[i];
+            if (run.StartFrame == frame) continue;
+            if (Step(ref run)) runs[i] = run;
+            else runs.RemoveAt(i--);
         }
-        target.LocalScale = Direction == FeedbackDirection.Normal ? DestinationScale : InitialScale;
-        Routine = null;
+        return runs.Count > 0;
+    }
+
+    /// <summary>One frame of a run; false once it has shown its end.</summary>
+    private bool Step(ref ScaleRun run)
+    {
+        var target = run.Target;
+        if (run.Journey >= 0f && run.Journey <= run.Duration)
+        {
+            var t = Math.Clamp(run.Journey / run.Duration, 0f, 1f);
+            if (run.ToDestination) ShowDestinationAt(target, t);
+            else target.LocalScale = ScaleAt(target, Vector3.Zero, t, run.CurveX!, run.CurveY!, run.CurveZ!, run.RemapZero, run.RemapOne);
+            run.Journey += Direction == FeedbackDirection.Normal ? FrameTime : -FrameTime;
+            return true;
+        }
+        if (run.ToDestination) target.LocalScale = Direction == FeedbackDirection.Normal ? DestinationScale : InitialScale;
+        else target.LocalScale = ScaleAt(target, Vector3.Zero, FinalNormalizedTime, run.CurveX!, run.CurveY!, run.CurveZ!, run.RemapZero, run.RemapOne);
+        curveRunning = false;
+        return false;
+    }
+
+    private void ShowDestinationAt(Transform target, float t)
+    {
+        if (AnimateX) NewScale.X = TowardsDestination(InitialScale.X, DestinationScale.X, AnimateScaleX!.Evaluate(t));
+        if (AnimateY) NewScale.Y = TowardsDestination(InitialScale.Y, DestinationScale.Y, AnimateScaleY!.Evaluate(t));
+        if (AnimateZ) NewScale.Z = TowardsDestination(InitialScale.Z, DestinationScale.Z, AnimateScaleZ!.Evaluate(t));
+        target.LocalScale = NewScale;
     }
 
     protected override void CustomReset()
@@ -117,7 +158,11 @@ public class VantorFeedbackScale : Feedback
         if (AnimateScaleTarget is not null) AnimateScaleTarget.LocalScale = InitialScale;
     }
 
-    protected override void CustomOnDisable() => Routine = null;
+    protected override void CustomOnDisable()
+    {
+        runs.Clear();
+        curveRunning = false;
+    }
 
     private float TowardsDestination(float initial, float destination, float curveValue) =>
         Remap(initial + (destination - initial) * (curveValue + Offset), RemapCurveZero, RemapCurveOne);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Scenes;
@@ -23,10 +24,19 @@ public class PublisherSdk : SingletonComponent<PublisherSdk>
     /// <summary>How often, in seconds of real time, the remote configuration file is looked at for a change.</summary>
     public const float RemoteCheckPeriod = 1f;
 
+    /// <summary>Kinds of transaction whose log lines are kept; past this many the kept lines start again.</summary>
+    private const int MostTransactionLines = 256;
+
     private RemoteConfig? remote;
     private FileInfo? remoteFile;
     private float sinceRemoteCheck;
     private bool analyticsBroken;
+    private readonly ArrayBufferWriter<byte> record = new(256);
+    private Utf8JsonWriter? writer;
+    private FileStream? analytics;
+    private readonly Dictionary<TransactionKey, string> transactionLines = [];
+
+    private readonly record struct TransactionKey(string Kind, int Level, long Amount, long Balance, string Source);
 
     public RemoteConfig Remote => remote ??= RemoteConfig.Load(RemoteConfigPath);
 
@@ -67,41 +77,82 @@ public class PublisherSdk : SingletonComponent<PublisherSdk>
         w.WriteNumber("level", levelNumber);
     }, $"{name} at level {levelNumber}");
 
-    public void Transaction(string kind, int levelNumber, long amount, long balance, string source) => Report("transaction", w =>
+    /// <summary>Each coin earned in play reports one: its log line is kept per kind of transaction and its record is
+    /// written through a reused buffer into the file held open, so a report allocates nothing once the level has made one.</summary>
+    public void Transaction(string kind, int levelNumber, long amount, long balance, string source)
     {
+        Logger.LogLine(TransactionLine(new TransactionKey(kind, levelNumber, amount, balance, source)));
+        if (BeginRecord("transaction") is not { } w) return;
         w.WriteString("kind", kind);
         w.WriteNumber("level", levelNumber);
         w.WriteNumber("amount", amount);
         w.WriteNumber("balance", balance);
         w.WriteString("source", source);
-    }, $"{kind} {amount:+#;-#;0} = {balance} ({source}) at level {levelNumber}");
+        EndRecord();
+    }
+
+    private string TransactionLine(TransactionKey key)
+    {
+        if (transactionLines.TryGetValue(key, out var line)) return line;
+        if (transactionLines.Count >= MostTransactionLines) transactionLines.Clear();
+        line = Logger.Line(Tag, $"transaction: {key.Kind} {key.Amount:+#;-#;0} = {key.Balance} ({key.Source}) at level {key.Level}");
+        transactionLines[key] = line;
+        return line;
+    }
 
     private void Report(string name, Action<Utf8JsonWriter> fields, string summary)
     {
         Logger.Log(Tag, name + ": " + summary);
-        if (analyticsBroken) return;
+        if (BeginRecord(name) is not { } w) return;
+        fields(w);
+        EndRecord();
+    }
+
+    /// <summary>The writer of a new record, its event and time written; null once analytics are off.</summary>
+    private Utf8JsonWriter? BeginRecord(string name)
+    {
+        if (analyticsBroken) return null;
+        record.ResetWrittenCount();
+        if (writer is null) writer = new Utf8JsonWriter(record);
+        else writer.Reset(record);
+        writer.WriteStartObject();
+        writer.WriteString("event", name);
+        writer.WriteNumber("time", Math.Round(Host.Clock.UnscaledTime, 3));
+        return writer;
+    }
+
+    /// <summary>Appends the record as one line of the file.</summary>
+    private void EndRecord()
+    {
+        writer!.WriteEndObject();
+        writer.Flush();
+        record.GetSpan(1)[0] = (byte)'\n';
+        record.Advance(1);
         try
         {
-            using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer))
+            if (analytics is null)
             {
-                writer.WriteStartObject();
-                writer.WriteString("event", name);
-                writer.WriteNumber("time", Math.Round(Host.Clock.UnscaledTime, 3));
-                fields(writer);
-                writer.WriteEndObject();
+                Directory.CreateDirectory(Host.DataFolder.Path);
+                // unbuffered: each record reaches the file whole as it is written
+                analytics = new FileStream(Host.DataFolder.PathOf(AnalyticsFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             }
-            buffer.WriteByte((byte)'\n');
-            Directory.CreateDirectory(Host.DataFolder.Path);
-            using var file = new FileStream(Host.DataFolder.PathOf(AnalyticsFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            buffer.WriteTo(file);
+            analytics.Write(record.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             analyticsBroken = true;
+            CloseAnalytics();
             Logger.LogError(Tag, $"cannot write {AnalyticsFileName}: {e.Message}; analytics are off for this run");
         }
     }
+
+    private void CloseAnalytics()
+    {
+        analytics?.Dispose();
+        analytics = null;
+    }
+
+    protected override void OnDestroyed() => CloseAnalytics();
 
     /// <summary>The SDK of the running host, made on the spot when the loader scene has none (tests of single systems).</summary>
     public static PublisherSdk Service => Instance ?? new SceneObject("PublisherSdk").AddBehaviour<PublisherSdk>();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
@@ -10,6 +9,7 @@ using Vantor.Core.Utilities;
 using Vantor.Data.Remote;
 using Vantor.IncrementalIdle;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -77,7 +77,7 @@ public class BallUpgradeCollectable : Interactable
         if (m_TxtDamageTaken is not null && shownValue != _damageValue)
         {
             shownValue = _damageValue;
-            m_TxtDamageTaken.Text = _damageValue.ToString(CultureInfo.InvariantCulture);
+            NumberLabel.Show(m_TxtDamageTaken, _damageValue);
         }
         _damageTaken = MathF.Max(_damageTaken - dt * m_SliderDecreaseSpeed, 0f);
         if (LevelManager.Instance?.m_Runner is { } runner && runner.Transform.Position.Z > Transform.Position.Z) OnInteraction(null!);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
@@ -87,7 +86,7 @@ public class CapacityGate : Interactable
         // the count changes seldom: no new text while it stands
         if (m_TxtCount is null || shownCount == m_CapacityWillGained) return;
         shownCount = m_CapacityWillGained;
-        m_TxtCount.Text = m_CapacityWillGained.ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(m_TxtCount, m_CapacityWillGained);
     }
 
     public override void OnInteraction(Collider other)

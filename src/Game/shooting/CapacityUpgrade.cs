@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
@@ -8,6 +7,7 @@ using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Feedbacks;
 using Vantor.Managers;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -33,7 +33,8 @@ public class CapacityUpgrade : Interactable
     private int starDamagetListCount;
     private bool isInteracted;
     private int shownCount = -1;
-    private readonly Queue<float> pendingHits = new();
+    // room for the hits a board takes within its delay, so a hit does not grow the queue
+    private readonly Queue<float> pendingHits = new(16);
     private readonly Action handleHit;
     private readonly Action launchAll;
 
@@ -48,6 +49,14 @@ public class CapacityUpgrade : Interactable
         _damageTaken = 0f;
         _damageIndex = 0;
         starDamagetListCount = m_DamageList.Count;
+        m_OpenedUpgradeList.EnsureCapacity(m_ClosedUpgradeList.Count);
+        // each ball is switched on and off once now, so its physics body is made with the level, not by the hit that opens it
+        foreach (var ball in m_ClosedUpgradeList)
+        {
+            if (ball.SceneObject.ActiveSelf) continue;
+            ball.SceneObject.SetActive(true);
+            ball.SceneObject.SetActive(false);
+        }
     }
 
     protected override void OnFrame()
@@ -60,7 +69,7 @@ public class CapacityUpgrade : Interactable
             OnInteraction(null);
         if (m_TxtCount is null || shownCount == m_OpenedUpgradeList.Count) return;
         shownCount = m_OpenedUpgradeList.Count;
-        m_TxtCount.Text = shownCount.ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(m_TxtCount, shownCount);
     }
 
     /// <summary>The hit is handled a moment later, with the ball's damage as it was then.</summary>

@@ -82,5 +82,18 @@ public class EvolveSlider : Behaviour
         if (m_NextText is not null) m_NextText.Text = LevelText(nextLevel);
     }
 
-    private static string LevelText(int level) => "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
+    // each level's text is made once, so a hit that moves the bar builds no string
+    private static string[] levelTexts = [];
+
+    private static string LevelText(int level)
+    {
+        if (level < 0) return "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
+        var texts = levelTexts;
+        if (level >= texts.Length)
+        {
+            Array.Resize(ref texts, level + 8);
+            levelTexts = texts;
+        }
+        return texts[level] ??= "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture);
+    }
 }

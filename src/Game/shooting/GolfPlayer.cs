@@ -39,6 +39,8 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
     public int currentIndex;
     public int nextIndex;
     private int lastCurrentIndex;
+    // the line is made once: an evolution mid-run logs it without building a string
+    private string? evolveLine;
 
     private readonly SetupListener listener;
     private readonly Action<Dictionary<string, object>> onPlayStart;
@@ -124,7 +126,7 @@ public class GolfPlayer : SingletonComponent<GolfPlayer>
         if (currentIndex != lastCurrentIndex)
         {
             lastCurrentIndex = currentIndex;
-            Logger.Log(SceneObject.Name, "Evolve player");
+            Logger.LogLine(evolveLine ??= Logger.Line(SceneObject.Name, "Evolve player"));
             m_EvolveFeedbacks?.PlayFeedbacks();
         }
         var current = Look(currentIndex);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
@@ -27,10 +26,13 @@ public class PlayerUpgrade : Interactable
 
     public WorldText? m_ValueText;
     public Template? m_FakeBall;
+    /// <summary>Finish balls made ahead when the level is set up, so a hit takes one instead of making it.</summary>
+    public int m_FakeBallsReady;
     public SceneObject? m_MovementTargetPosition;
     public float m_MovementDuration = 1f;
     public float m_EvolutionMultiplier = 0.01f;
-    private readonly Queue<float> pendingHits = new();
+    // room for the hits a board takes within its delay, so a hit does not grow the queue
+    private readonly Queue<float> pendingHits = new(16);
     private readonly Action handleHit;
     private readonly Action<Dictionary<string, object>> onLevelSetupEnd;
     private readonly Dictionary<string, object> insideHole = new(StringComparer.Ordinal);
@@ -62,6 +64,8 @@ public class PlayerUpgrade : Interactable
         module.m_MaxHealth += parameters.m_PlayerUpgradeHealthAddPerLoop * n;
         module.CalculateHealth();
         if (n > 0) m_EvolutionMultiplier /= parameters.m_PlayerUpgradeEvolutionDecreasePerLoopDivide * (n + 1);
+        if (m_FakeBall is not null) Host.Pools.Prewarm(m_FakeBall, m_FakeBallsReady);
+        FinishController.Instance?.m_Balls.EnsureCapacity(m_FakeBallsReady);
         ShowHealth();
     }
 
@@ -123,6 +127,6 @@ public class PlayerUpgrade : Interactable
 
     private void ShowHealth()
     {
-        if (m_ValueText is not null) m_ValueText.Text = m_ModuleDamageable!.m_Health.ToString("0.#", CultureInfo.InvariantCulture);
+        if (m_ValueText is not null) NumberLabel.Show(m_ValueText, m_ModuleDamageable!.m_Health, "0.#");
     }
 }

@@ -27,6 +27,8 @@ public class ShooterController : SingletonComponent<ShooterController>
     public int m_CurrentShootIndex;
     public FeedbackSet? m_ShootFeedback;
     public Template? m_TrajectoryProjectile;
+    /// <summary>Balls made ahead when the level is set up, so a swing in play takes them instead of making them.</summary>
+    public int m_ProjectilesReady;
     public int m_InteractionLayerMask;
 
     private readonly SetupListener listener;
@@ -45,6 +47,7 @@ public class ShooterController : SingletonComponent<ShooterController>
 
     private void OnSetup(Dictionary<string, object> _params)
     {
+        if (m_TrajectoryProjectile is not null) Host.Pools.Prewarm(m_TrajectoryProjectile, m_ProjectilesReady);
         SetSpeed(SetupListener.Current("Speed"));
         SetEvolve(SetupListener.Current("Evolve"));
         SetRange(RemoteVariables.Instance!.m_Parameters.m_StartRange);

@@ -5,6 +5,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Data;
 using Vantor.Data.Remote;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -62,9 +63,9 @@ public class GateDefault : Gate
     {
         if (m_Preset?.GetTypeParameters(m_GateType) is not { } p) return;
         if (m_TypeText is not null) m_TypeText.Text = p.m_Title;
-        if (m_IncreaseMultiplierText is not null) m_IncreaseMultiplierText.Text = G3(m_IncreaseMultiplier);
+        if (m_IncreaseMultiplierText is not null) NumberLabel.Show(m_IncreaseMultiplierText, m_IncreaseMultiplier, G3Format);
         var shown = m_Value * p.m_IndicatorMultiplier;
-        if (m_ValueText is not null) m_ValueText.Text = GetOperation() + G3(shown);
+        if (m_ValueText is not null) NumberLabel.Show(m_ValueText, shown, G3Format, GetOperation());
 
         topBlock.SetColor(Material.BaseColor, p.ColorFor(m_IncreaseMultiplier));
         foreach (var r in m_RendererTops) r.PropertyBlock = topBlock;
@@ -80,5 +81,7 @@ public class GateDefault : Gate
     public virtual string GetOperation() => m_Value > 0f ? "+" : "";
 
     /// <summary>At most three significant digits, exponent form for large and tiny magnitudes.</summary>
-    public static string G3(float value) => value.ToString("G3", CultureInfo.InvariantCulture);
+    public static string G3(float value) => value.ToString(G3Format, CultureInfo.InvariantCulture);
+
+    private const string G3Format = "G3";
 }

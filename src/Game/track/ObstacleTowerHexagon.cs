@@ -38,6 +38,9 @@ public class ObstacleTowerHexagon : Obstacle
     private Color _red;
     private Color _colorWeWant;
     private MaterialPropertyBlock _materialPropertyBlock = new();
+    // the flash is stepped here, not in a routine, since every ball on the tower starts one; a new hit starts it over
+    private int _flashLeg;
+    private float _flashTimer;
 
     private float _heightDifferencePerHPPoint =>
         _towerHolder!.ObstacleHeightsAreSame ? _towerHolder.MaxHeight / (m_MaxHP - 1f) : _towerHolder.ObstacleHeightDifferencePerHp;
@@ -59,11 +62,17 @@ public class ObstacleTowerHexagon : Obstacle
         _flashyGreen = _towerHolder.GetColor(ColorType.FlashyGreen);
         _red = _towerHolder.GetColor(ColorType.Red);
         _materialPropertyBlock = new MaterialPropertyBlock();
+        // its entry is made now, so the first flash in play adds none
+        _materialPropertyBlock.SetColor(Material.BaseColor, _green);
     }
 
     protected override void OnBeforeFirstFrame() => SetHeightBasedOnHP();
 
-    protected override void OnFrame() => UpdateYPos();
+    protected override void OnFrame()
+    {
+        UpdateYPos();
+        if (_flashLeg > 0) StepFlash();
+    }
 
     protected override void OnPhysicsStep() => CheckYPosToDeactivate();
 
@@ -105,7 +114,9 @@ public class ObstacleTowerHexagon : Obstacle
         base.Damage(bullet, hitPoint);
         // a tower with no runner about (a bare scene) steps by the ball's own damage
         var d = LevelManager.Instance?.m_Runner?.m_RunnerShooterController?.m_ShootData.m_Damage ?? bullet.m_Damage;
-        StartRoutine(IE_FlashGreen());
+        _flashLeg = 1;
+        _flashTimer = 0f;
+        StepFlash();
         _targetYPos -= d * _heightDifferencePerHPPoint;
     }
 
@@ -147,23 +158,25 @@ public class ObstacleTowerHexagon : Obstacle
         yield return null;
     }
 
-    private IEnumerator IE_FlashGreen()
+    /// <summary>Green to flashy green and back, each leg over the flash duration.</summary>
+    private void StepFlash()
     {
-        var timer = 0f;
-        while (timer < m_ChangeColorFlashDuration)
+        if (_flashLeg == 1)
         {
-            timer += Host.Clock.DeltaTime;
-            _colorWeWant = Color.Lerp(_green, _flashyGreen, timer / m_ChangeColorFlashDuration);
-            SetColor();
-            yield return null;
+            if (StepFlashLeg(_green, _flashyGreen)) return;
+            _flashLeg = 2;
+            _flashTimer = 0f;
         }
-        timer = 0f;
-        while (timer < m_ChangeColorFlashDuration)
-        {
-            timer += Host.Clock.DeltaTime;
-            _colorWeWant = Color.Lerp(_flashyGreen, _green, timer / m_ChangeColorFlashDuration);
-            SetColor();
-            yield return null;
-        }
+        if (!StepFlashLeg(_flashyGreen, _green)) _flashLeg = 0;
+    }
+
+    /// <summary>One frame of a leg of the flash; false once the leg has run its duration.</summary>
+    private bool StepFlashLeg(Color from, Color to)
+    {
+        if (_flashTimer >= m_ChangeColorFlashDuration) return false;
+        _flashTimer += Host.Clock.DeltaTime;
+        _colorWeWant = Color.Lerp(from, to, _flashTimer / m_ChangeColorFlashDuration);
+        SetColor();
+        return true;
     }
 }

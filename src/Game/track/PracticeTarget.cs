@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
+using Vantor.Core;
 
 namespace Vantor.Game;
 
@@ -37,6 +37,6 @@ public class PracticeTarget : Interactable
     private void ShowHealth()
     {
         if (m_HealthText is null || m_ModuleDamageable is null) return;
-        m_HealthText.Text = MathF.Ceiling(m_ModuleDamageable.m_Health).ToString(CultureInfo.InvariantCulture);
+        NumberLabel.Show(m_HealthText, MathF.Ceiling(m_ModuleDamageable.m_Health));
     }
 }

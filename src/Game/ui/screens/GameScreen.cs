@@ -44,6 +44,7 @@ public class GameScreen : Screen<GameScreen>
         base.OnCreated();
         if (m_RefParticle is not null) Host.Pools.Prewarm(m_RefParticle, EffectsReady);
         if (m_RefMoneyParticle is not null) Host.Pools.Prewarm(m_RefMoneyParticle, EffectsReady);
+        m_ParticlesContainer?.ReserveChildren(2 * EffectsReady);
     }
 
     protected override void OnEnabled()
