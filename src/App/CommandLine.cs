@@ -9,6 +9,7 @@ public static class CommandLine
     public const string Usage = """
         usage: FairwayDash [options]
                FairwayDash generate --difficulty easy|medium|hard --seed N --out FILE
+               FairwayDash report [options]   (see FairwayDash report --help)
           --headless            run without a window, fixed 1/60 s frames
           --frames N            stop after N frames (N >= 1)
           --screenshot PATH     write a PNG of the last frame (window mode)

@@ -14,6 +14,8 @@ public sealed class EconomyPilot(EngineHost host)
 {
     /// <summary>Five minutes of play: a level that takes longer has got stuck.</summary>
     public const int MostFramesPerLevel = 60 * 60 * 5;
+    /// <summary>Levels a soak buys in before it plays on as it stands: the first passes of the order, whose hard levels want it.</summary>
+    public const int SoakBuyingLevels = 36;
 
     private readonly DemoPilot pilot = new(host);
     private int frames;

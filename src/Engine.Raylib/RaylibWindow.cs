@@ -196,7 +196,7 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
 
     public unsafe void SetIcon(int width, int height, byte[] rgba)
     {
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"an icon of {width} × {height} needs {width * height * 4} bytes, not {rgba.Length}");
+        IconPixels.Check(width, height, rgba);
         fixed (byte* pixels = rgba)
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

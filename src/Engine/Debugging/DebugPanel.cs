@@ -77,16 +77,18 @@ public sealed class DebugPanel(FailureLog failures)
     internal void Update(InputState input)
     {
         if (!enabled) return;
-        if (input.WasKeyPressed(Key.F1))
-        {
-            if (IsOpen) Close();
-            else Open();
-            input.TakeKeys();
-            return;
-        }
-        if (!IsOpen) return;
+        var toggled = input.WasKeyPressed(Key.F1);
+        if (!toggled && !IsOpen) return;
         try
         {
+            // opening reads every shown option, which may fail as much as an edit may
+            if (toggled)
+            {
+                if (IsOpen) Close();
+                else Open();
+                input.TakeKeys();
+                return;
+            }
             ReadKeys(input);
             if (input.PointerPressed) Click(input.PointerPosition, Bounds(input.ScreenSize));
         }

@@ -11,8 +11,6 @@ public sealed class PooledLifetime : Behaviour
 {
     private float left = float.PositiveInfinity;
 
-    public float SecondsLeft => left;
-
     internal void Begin(float seconds) => left = seconds;
 
     protected internal override void OnFrame()

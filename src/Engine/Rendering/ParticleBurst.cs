@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Mathematics;
+using Fairway.Engine.Randomness;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.Rendering;
@@ -15,7 +16,7 @@ public sealed class ParticleBurst : Behaviour
     private Vector3[] sizes = [];
     private Vector3 glowSize;
     // made with the burst, so a pooled copy's first show allocates nothing either
-    private readonly Random random = new(EngineHost.Current.Ui.NextEffectSeed());
+    private readonly GameRandom random = new(EngineHost.Current.Ui.NextEffectSeed());
     private float age = -1f;
 
     public List<Transform> Pieces { get; } = [];
@@ -53,7 +54,7 @@ public sealed class ParticleBurst : Behaviour
             piece.LocalPosition = Vector3.Zero;
             piece.LocalScale = sizes[i];
             var dir = Vector3.Normalize(RandomDirection() + Vector3.UnitY * UpBias);
-            velocities[i] = Vector3.Transform(dir, Transform.Rotation) * Between(MinSpeed, MaxSpeed);
+            velocities[i] = Vector3.Transform(dir, Transform.Rotation) * random.Range(MinSpeed, MaxSpeed);
         }
         if (Glow is not null) Glow.LocalScale = Vector3.Zero;
     }
@@ -95,11 +96,10 @@ public sealed class ParticleBurst : Behaviour
 
     private Vector3 RandomDirection()
     {
-        var z = Between(-1f, 1f);
-        var a = Between(0f, MathF.Tau);
+        var z = random.Range(-1f, 1f);
+        var a = random.Range(0f, MathF.Tau);
         var r = MathF.Sqrt(1f - z * z);
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }
 
-    private float Between(float min, float max) => min + (max - min) * (float)random.NextDouble();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Rendering;
+using Fairway.Engine.Randomness;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.UI;
@@ -15,7 +16,7 @@ public sealed class UiParticleEmitter : Graphic
 {
     private UiParticle[] particles = new UiParticle[64];
     // made with the emitter, so a pooled copy's first play allocates nothing
-    private readonly Random random = new(EngineHost.Current.Ui.NextEffectSeed());
+    private readonly GameRandom random = new(EngineHost.Current.Ui.NextEffectSeed());
     private float emitTime;
     private float emitDebt;
 
@@ -165,16 +166,16 @@ public sealed class UiParticleEmitter : Graphic
     {
         if (Count == particles.Length) return;
         var area = RectTransform.WorldRect;
-        var angle = Between(0f, MathF.Tau);
+        var angle = random.Range(0f, MathF.Tau);
         ref var p = ref particles[Count++];
-        p.Position = new Vector2(area.X + Between(0f, area.Width), area.Y + Between(0f, area.Height));
-        p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Between(MinSpeed, MaxSpeed);
+        p.Position = new Vector2(area.X + random.Range(0f, area.Width), area.Y + random.Range(0f, area.Height));
+        p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.Range(MinSpeed, MaxSpeed);
         p.Age = 0f;
-        p.Lifetime = Between(MinLifetime, MaxLifetime);
-        p.Size = Between(MinSize, MaxSize);
-        p.Rotation = Between(0f, 360f);
-        p.Spin = Between(-MaxSpin, MaxSpin);
-        p.PaletteIndex = Palette is { Length: > 0 } palette ? Random.Next(palette.Length) : -1;
+        p.Lifetime = random.Range(MinLifetime, MaxLifetime);
+        p.Size = random.Range(MinSize, MaxSize);
+        p.Rotation = random.Range(0f, 360f);
+        p.Spin = random.Range(-MaxSpin, MaxSpin);
+        p.PaletteIndex = Palette is { Length: > 0 } palette ? random.Range(0, palette.Length) : -1;
     }
 
     /// <summary>A particle's colour before the look and the fade: its palette pick, or white.</summary>
@@ -182,11 +183,6 @@ public sealed class UiParticleEmitter : Graphic
         Palette is { } palette && particle.PaletteIndex >= 0 && particle.PaletteIndex < palette.Length ? palette[particle.PaletteIndex] : Color.White;
 
     private void RemoveAt(int index) => particles[index] = particles[--Count];
-
-    private float Between(float min, float max) => min + (max - min) * (float)Random.NextDouble();
-
-    /// <summary>Each emitter draws from its own seeded source, so a run replays the same particles.</summary>
-    private Random Random => random;
 
     private void FollowConstraint()
     {

@@ -18,7 +18,7 @@ public sealed class HeadlessWindow : IWindowBackend
 
     public void SetIcon(int width, int height, byte[] rgba)
     {
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"an icon of {width} × {height} needs {width * height * 4} bytes, not {rgba.Length}");
+        IconPixels.Check(width, height, rgba);
         IconWidth = width;
     }
 }

@@ -13,8 +13,10 @@ namespace Fairway.Engine.Tests.Physics;
 /// </summary>
 public class BodyReuseTests
 {
-    /// <summary>A ball with its rigid body and collider on one object, as the game's pooled balls are.</summary>
-    /// <summary>An inactive ball has never been in the world: a new one.</summary>
+    /// <summary>
+    /// A ball with its rigid body and collider on one object, as the game's pooled balls are; an inactive one has never
+    /// been in the world: a new one.
+    /// </summary>
     private static (SceneObject Ball, RigidBody Body) Ball(Vector3 position, bool trigger = false, bool active = true)
     {
         var ball = new SceneObject("Ball");

@@ -9,8 +9,7 @@ namespace Fairway.Game.Tests.Integration;
 public class SoakTests
 {
     private const int Levels = 60;
-    private const int WarmLevels = 36;
-    private const int BuyingLevels = 36;
+    private const int WarmLevels = EconomyPilot.SoakBuyingLevels;
 
     [Fact]
     public void Levels_in_a_row_advance_the_index_and_bank_each_purse_with_no_problem_and_no_growth_of_objects_or_heap()
@@ -24,7 +23,7 @@ public class SoakTests
         for (var level = 0; level < Levels; level++)
         {
             var index = GameManager.m_CurrentLevelIndex;
-            var row = pilot.PlayLevel(level + 1, buy: level < BuyingLevels);
+            var row = pilot.PlayLevel(level + 1, buy: level < EconomyPilot.SoakBuyingLevels);
 
             Assert.Equal(index + 1, GameManager.m_CurrentLevelIndex);
             Assert.True(row.Earned > 0, $"level {index + 1} paid nothing");

@@ -35,10 +35,11 @@ public sealed class GameHarness : IDisposable
     /// <summary>Runs before every frame, as the window's input does: a stand-in for the player sets the input here.</summary>
     public Action? BeforeEachFrame { get; set; }
 
-    /// <summary>Boots the game. <paramref name="prepare"/> runs before the loader scene loads, to seed files of the data folder.</summary>
-    /// <summary><paramref name="openScenes"/> are loaded beside the loader scene first, as a developer's open scenes.</summary>
-    /// <summary><paramref name="assetsFolder"/> stands for the shipped authored data files.</summary>
-    /// <summary><paramref name="levelsFolder"/> stands for the shipped level files.</summary>
+    /// <summary>Boots the game.</summary>
+    /// <param name="prepare">Runs before the loader scene loads, to seed files of the data folder.</param>
+    /// <param name="assetsFolder">Stands for the shipped authored data files.</param>
+    /// <param name="levelsFolder">Stands for the shipped level files.</param>
+    /// <param name="openScenes">Loaded beside the loader scene first, as a developer's open scenes.</param>
     public static GameHarness Boot(int seed = 1, string? dataFolder = null, Action<string>? prepare = null, string? remoteConfigPath = null,
         string? assetsFolder = null, string? levelsFolder = null, params string[] openScenes)
     {
