@@ -140,7 +140,7 @@ public class FinishController : SingletonComponent<FinishController>
             Utilities.DOLocalRotate(stand, new Vector3(0f, 90f, 0f), 0.25f, null);
         }
         shooter?.m_MagazineManager?.SceneObject.SetActive(false);
-        SetRunBars(false);
+        HideRunBars();
         yield return Wait.Seconds(0.25f);
 
         var golfer = shooter?.m_GolfPlayer;
@@ -228,11 +228,7 @@ public class FinishController : SingletonComponent<FinishController>
         Complete();
     }
 
-    private void Complete()
-    {
-        SetRunBars(true);
-        GameManager.Instance!.CompleteLevel();
-    }
+    private void Complete() => GameManager.Instance!.CompleteLevel();
 
     /// <summary>The mean speed of the stored balls, 0 with none.</summary>
     public float BallsVelocity()
@@ -243,10 +239,10 @@ public class FinishController : SingletonComponent<FinishController>
         return Math.Clamp(sum / m_Balls.Count, 0f, 100f);
     }
 
-    /// <summary>The run's evolution and weapon bars step aside for the last shot.</summary>
-    private static void SetRunBars(bool on)
+    /// <summary>The run's evolution and weapon bars step aside for the last shot; the game screen shows them at the next run.</summary>
+    private static void HideRunBars()
     {
-        GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(on);
-        GameScreen.Instance?.m_WeaponSlider?.SceneObject.SetActive(on);
+        GameScreen.Instance?.m_EvolveSlider?.SceneObject.SetActive(false);
+        GameScreen.Instance?.m_WeaponSlider?.SceneObject.SetActive(false);
     }
 }

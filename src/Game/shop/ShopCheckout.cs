@@ -5,8 +5,9 @@ using Vantor.Sdk;
 namespace Vantor.Data;
 
 /// <summary>
-/// The shop's till: buys an item on sale with coins through its payout, and puts on what the player owns. Both files
-/// are written at once, so a restart neither loses a purchase nor gives its coins back.
+/// The shop's till: buys an item on sale with coins through its payout, and puts on what the player owns. It sells
+/// nothing while the shop's file cannot be kept, and writes the shop before the save, so a restart never loses a
+/// purchase the coins were taken for.
 /// </summary>
 public static class ShopCheckout
 {
@@ -34,15 +35,20 @@ public static class ShopCheckout
             Logger.Log(Tag, $"Insufficient Coin ({_item.m_Id})");
             return false;
         }
+        var shop = ShopData.Instance!;
+        if (shop.SaveFile.SavingOff)
+        {
+            Logger.LogWarning(Tag, $"Shop Not Saved ({_item.m_Id}): the shop's file cannot be kept this run, so nothing is sold");
+            return false;
+        }
         var player = PlayerData.Instance!;
         var price = _item.m_RemainingPrice;
         if (price > 0) player.DecreaseCoin(price, PayoutSource(_item));
         _item.Payout(price);
         PublisherSdk.Service.CustomEvent(PurchaseEvent(_item), player.m_Data.m_CurrentLevelIndex + 1);
-        var shop = ShopData.Instance!;
         shop.Choose(_item);
-        player.SaveData();
         shop.SaveData();
+        player.SaveData();
         return true;
     }
 

@@ -12,9 +12,12 @@ public class DevelopmentPanel : Behaviour
 
     protected override void OnFrame() => Refresh();
 
+    /// <summary>Whether the container shows now.</summary>
+    protected virtual bool IsOn => DevelopmentControls.IsOn;
+
     private void Refresh()
     {
-        var on = DevelopmentControls.IsOn;
+        var on = IsOn;
         if (m_Container is not null && m_Container.ActiveSelf != on) m_Container.SetActive(on);
     }
 }

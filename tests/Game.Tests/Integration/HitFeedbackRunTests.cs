@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fairway.Content.Scenes.UI;
 using Fairway.Content.Templates;
@@ -64,7 +65,7 @@ public class HitFeedbackRunTests
         var indicator = column.SceneObject.GetBehaviourInChildren<InteractableHealthIndicator>()!;
         game.Step(120);
         if (column.m_State != Interactable.State.Broken)
-            Assert.Equal(indicator.TextOf(column.m_ModuleDamageable.m_Health), indicator.m_TxtValue!.Text);
+            Assert.Equal(MathF.Round(column.m_ModuleDamageable.m_Health, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture), indicator.m_TxtValue!.Text);
         if (!haptics) Assert.Null(game.Host.Haptics.LastPattern);
         Assert.Empty(game.Problems);
     }

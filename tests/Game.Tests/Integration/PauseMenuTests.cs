@@ -9,6 +9,7 @@ using Fairway.Game.Tests.Support;
 using Vantor.Data;
 using Vantor.Data.Local;
 using Vantor.Managers;
+using Vantor.Game;
 using Vantor.UI;
 
 namespace Fairway.Game.Tests.Integration;
@@ -115,12 +116,15 @@ public class PauseMenuTests
         Assert.Equal(1f, game.Host.Clock.TimeScale);
     }
 
-    [Fact]
-    public void Restart_plays_the_same_level_from_its_start_at_full_speed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restart_plays_the_same_level_from_its_start_at_full_speed(bool atTheLastShot)
     {
         using var game = GameHarness.Boot();
         game.PlayToTheRun();
-        game.Step(120);
+        if (atTheLastShot) game.RunUntil(() => game.Find<FinishController>().isShooted, "the last shot", maxFrames: 90 * 60);
+        else game.Step(120);
         var level = PlayerData.Instance!.m_Data.m_CurrentLevelIndex;
         game.PressKey(Key.Escape);
         game.Click("PauseScreen/Canvas/Panel/RestartBtn");
@@ -130,6 +134,9 @@ public class PauseMenuTests
         Assert.Equal(level, PlayerData.Instance.m_Data.m_CurrentLevelIndex);
         Assert.False(game.Object("FailedScreen/Canvas").ActiveInHierarchy);
         game.PlayToTheRun();
+        // the bars that stood aside for the last shot are back for the new run
+        Assert.True(GameScreen.Instance!.m_EvolveSlider!.SceneObject.ActiveSelf);
+        Assert.True(GameScreen.Instance.m_WeaponSlider!.SceneObject.ActiveSelf);
         Assert.Empty(game.Problems);
     }
 

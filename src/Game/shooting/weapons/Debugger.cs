@@ -1,5 +1,5 @@
-using Fairway.Engine.Scenes;
 using Vantor.Data.Remote;
+using Vantor.UI;
 
 namespace Vantor.Game;
 
@@ -7,15 +7,11 @@ namespace Vantor.Game;
 /// The weapon layer's debug panel: shown exactly while the remote debug flag is on, its buttons change the level
 /// runner's shot values by the shot data's own rules, and fire its weapon.
 /// </summary>
-public class Debugger : Behaviour
+public class Debugger : DevelopmentPanel
 {
-    public SceneObject? m_Container;
-
     private static RunnerShooterController.ShootData? ShotData => RunnerShooterController.OfLevelRunner?.m_ShootData;
 
-    protected override void OnEnabled() => Refresh();
-
-    protected override void OnFrame() => Refresh();
+    protected override bool IsOn => RemoteVariables.Instance?.m_Parameters.m_IsDebug == true;
 
     public void IncreaseDamage(float _value) => ShotData?.IncreaseDamage(_value);
 
@@ -35,10 +31,4 @@ public class Debugger : Behaviour
 
     /// <summary>The panel's FIRE button: the weapon layer fires only when asked.</summary>
     public void Shoot() => RunnerShooterController.OfLevelRunner?.Shoot();
-
-    private void Refresh()
-    {
-        var on = RemoteVariables.Instance?.m_Parameters.m_IsDebug == true;
-        if (m_Container is not null && m_Container.ActiveSelf != on) m_Container.SetActive(on);
-    }
 }

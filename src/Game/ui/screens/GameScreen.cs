@@ -33,6 +33,9 @@ public class GameScreen : Screen<GameScreen>
 
     private readonly Action<Dictionary<string, object>> insideHoleHandler;
 
+    // made once, so a coin picked up lands its money later without a closure of its own
+    private readonly Action<int> landIncome = static amount => PlayerData.Instance!.IncreaseInGameCoin(amount, "", false, null);
+
     public GameScreen() => insideHoleHandler = OnInsideHole;
 
     protected override string ShowEventName => GameEvents.PlayStart;
@@ -62,6 +65,9 @@ public class GameScreen : Screen<GameScreen>
     protected override void OnShowEvent(Dictionary<string, object> _params)
     {
         ClearParticles();
+        // the bars stand aside for a last shot, and a run may start again before that shot ends (a restart)
+        m_EvolveSlider?.SceneObject.SetActive(true);
+        m_WeaponSlider?.SceneObject.SetActive(true);
         Show();
     }
 
@@ -87,8 +93,7 @@ public class GameScreen : Screen<GameScreen>
             m_MoneyParticle.ConstraintCamera = GameManager.Instance?.m_MainCam;
             m_MoneyParticle.Play();
         }
-        Utilities.DelayedCall(0.5f, () =>
-            PlayerData.Instance!.IncreaseInGameCoin((int)MathF.Round(moneyGained, MidpointRounding.ToEven), "", false, null));
+        DelayedCalls.Add(0.5f, landIncome, (int)MathF.Round(moneyGained, MidpointRounding.ToEven));
     }
 
     public void CreateMoneyIncomeWithStart(int emitCount, Transform uiEffectStartTransform)
