@@ -15,7 +15,7 @@ public static class DamagedFile
 
     /// <summary>
     /// Keeps a file the game cannot take aside and logs it as "PATH is not a valid WHAT (PROBLEM); it is kept as NAME and
-    /// INSTEAD is used"; when it cannot be moved, says why and returns false: the file is then left where it is, and
+    /// INSTEAD"; when it cannot be moved, says why and returns false: the file is then left where it is, and
     /// nothing may write over it this run.
     /// </summary>
     public static bool Reject(DataFolder folder, string fileName, string tag, string what, string problem, string instead)
@@ -23,12 +23,12 @@ public static class DamagedFile
         var start = $"{folder.PathOf(fileName)} is not a valid {what} ({problem}); ";
         try
         {
-            Logger.LogError(tag, start + $"it is kept as {KeepAside(folder, fileName)} and {instead} is used");
+            Logger.LogError(tag, start + $"it is kept as {KeepAside(folder, fileName)} and {instead}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.LogError(tag, start + $"it could not be kept aside ({e.Message}), so {instead} is used and nothing is saved this run");
+            Logger.LogError(tag, start + $"it could not be kept aside ({e.Message}), so {instead} and nothing is saved this run");
             return false;
         }
     }

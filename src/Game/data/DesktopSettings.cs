@@ -19,7 +19,7 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
     private const string Tag = "DesktopSettings";
 
     private DesktopSettingsData? values;
-    private bool savingOff;
+    private readonly DataFile file = new(m_FileName, Tag, "settings file", "the default settings are used", MostFileBytes);
     // what the file holds (or, with no file, the defaults), so a run that changes nothing writes nothing
     private string? unchanged;
 
@@ -35,59 +35,20 @@ public class DesktopSettings : SingletonDataAsset<DesktopSettings>
         }
     }
 
-    private static string FilePath => EngineHost.Current.DataFolder.PathOf(m_FileName);
-
     private DesktopSettingsData Load()
     {
-        var folder = EngineHost.Current.DataFolder;
-        folder.RemoveStaleTemporaries(m_FileName);
-        var read = folder.Read(m_FileName, MostFileBytes);
-        switch (read.Status)
-        {
-            case FileReadStatus.Missing:
-                return new DesktopSettingsData();
-            case FileReadStatus.Denied:
-                savingOff = true;
-                Logger.LogError(Tag, $"{FilePath} cannot be read ({read.Problem}); it is left as it is, the default settings are used and not saved this run");
-                return new DesktopSettingsData();
-            case FileReadStatus.Damaged:
-                return Reject(folder, read.Problem);
-        }
-        DesktopSettingsData? loaded;
-        try
-        {
-            loaded = GameJson.Deserialize<DesktopSettingsData>(read.Text);
-        }
-        catch (JsonException e)
-        {
-            return Reject(folder, e.Message);
-        }
-        loaded ??= new DesktopSettingsData();
+        var loaded = file.Read(static text => GameJson.Deserialize<DesktopSettingsData>(text), out var found) ?? new DesktopSettingsData();
+        if (!found) return loaded;
         var clamped = loaded.ClampIntoRange();
-        if (clamped.Count > 0) Logger.LogWarning(Tag, $"{FilePath} held values out of range, clamped: {string.Join(", ", clamped)}");
+        if (clamped.Count > 0) Logger.LogWarning(Tag, $"{file.FilePath} held values out of range, clamped: {string.Join(", ", clamped)}");
         return loaded;
-    }
-
-    private DesktopSettingsData Reject(DataFolder folder, string problem)
-    {
-        if (!DamagedFile.Reject(folder, m_FileName, Tag, "settings file", problem, "the default settings")) savingOff = true;
-        return new DesktopSettingsData();
     }
 
     /// <summary>Writes the settings when they differ from what the file holds.</summary>
     public void Save()
     {
-        if (savingOff || values is null) return;
+        if (values is null) return;
         var text = GameJson.Serialize(values);
-        if (text == unchanged) return;
-        try
-        {
-            EngineHost.Current.DataFolder.WriteAllText(m_FileName, text);
-            unchanged = text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.LogError(Tag, $"cannot write {FilePath}: {e.Message}; the settings are saved next time");
-        }
+        if (text != unchanged && file.Write(text, "the settings are saved next time")) unchanged = text;
     }
 }

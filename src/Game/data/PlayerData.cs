@@ -32,9 +32,10 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public PlayerData() => landCoin = LandCoin;
 
     /// <summary>Nothing is saved this run: the record on disk could not be read or kept aside, and is left as it is.</summary>
-    public bool SavingOff { get; private set; }
+    public bool SavingOff => file.SavingOff;
 
-    private static string FilePath => EngineHost.Current.DataFolder.PathOf(m_FileName);
+    private string FilePath => file.FilePath;
+    private readonly DataFile file = new(m_FileName, Tag, "save", "a new record is used", MostFileBytes);
 
     public void LoadData()
     {
@@ -46,42 +47,15 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     private void Read()
     {
-        var folder = EngineHost.Current.DataFolder;
-        SavingOff = false;
-        m_Data = new GameData();
-        folder.RemoveStaleTemporaries(m_FileName);
-        var read = folder.Read(m_FileName, MostFileBytes);
-        switch (read.Status)
-        {
-            case FileReadStatus.Missing:
-                Logger.Log(Tag, " Player Data Can't Load. New Data Created");
-                return;
-            case FileReadStatus.Denied:
-                // the file may well be whole: it is left alone and not written over
-                SavingOff = true;
-                Logger.LogError(Tag, $"{FilePath} cannot be read ({read.Problem}); it is left as it is, a new record is used and nothing is saved this run");
-                return;
-            case FileReadStatus.Damaged:
-                Reject(folder, read.Problem);
-                return;
-        }
-        GameData? loaded;
-        try
-        {
-            loaded = GameJson.Deserialize(read.Text, SaveJsonContext.Default.GameData);
-        }
-        catch (JsonException e)
-        {
-            Reject(folder, e.Message);
-            return;
-        }
+        var loaded = file.Read(static text => GameJson.Deserialize(text, SaveJsonContext.Default.GameData), out var found, " Player Data Can't Load. New Data Created");
         m_Data = loaded ?? new GameData();
+        if (!found) return;
         m_Data.FillMissing();
         Logger.Log(Tag, " Player Data Loaded " + FilePath);
         ReportClamps(m_Data.ClampIntoRange());
     }
 
-    private static void ReportClamps(List<string> clamped)
+    private void ReportClamps(List<string> clamped)
     {
         if (clamped.Count == 0) return;
         var named = string.Join(", ", clamped.Take(ClampsNamed));
@@ -89,22 +63,11 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         Logger.LogWarning(Tag, $"{FilePath} held values out of range, clamped: {named}{more}");
     }
 
-    /// <summary>A file that cannot be taken for a record is kept aside under a new name; if it cannot be, nothing overwrites it.</summary>
-    private void Reject(DataFolder folder, string problem) => SavingOff = !DamagedFile.Reject(folder, m_FileName, Tag, "save", problem, "a new record");
-
     public void SaveData()
     {
         m_Data = GameJson.Copy(m_Data, SaveJsonContext.Default.GameData) ?? m_Data;
-        if (SavingOff) return;
-        try
-        {
-            EngineHost.Current.DataFolder.WriteAllText(m_FileName, GameJson.Serialize(m_Data, SaveJsonContext.Default.GameData));
+        if (file.Write(GameJson.Serialize(m_Data, SaveJsonContext.Default.GameData), "the progress stays in memory and is saved next time"))
             Logger.Log(Tag, " Player Data Saved " + FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.LogError(Tag, $"cannot write {FilePath}: {e.Message}; the progress stays in memory and is saved next time");
-        }
     }
 
     public void ResetData()

@@ -2,6 +2,7 @@ using Fairway.Engine.Audio;
 using Vantor.Core.Utilities;
 using Vantor.Data;
 using Vantor.Data.Local;
+using Vantor.Feedbacks;
 
 namespace Vantor.Managers;
 
@@ -43,7 +44,7 @@ public class GameAudio : SingletonComponent<GameAudio>
             Music!.Volume = values.m_MusicVolume / (float)DesktopSettingsData.MostVolume;
             Effects!.Volume = values.m_EffectsVolume / (float)DesktopSettingsData.MostVolume;
         }
-        var soundOn = PlayerData.Instance?.m_Data.m_Settings.m_IsSoundOn ?? true;
+        var soundOn = VantorFeedbackSound.IsSoundOn;
         if (soundOn && !bed!.IsPlaying) bed.Play();
         else if (!soundOn && bed!.IsPlaying) bed.Stop();
     }

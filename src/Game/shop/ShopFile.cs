@@ -19,44 +19,19 @@ public class ShopFile
     public const int MostFileBytes = 1 << 20;
     private const string Tag = "ShopData";
 
-    /// <summary>Nothing is saved this run: the file on disk could not be read or kept aside, and is left as it is.</summary>
-    public bool SavingOff { get; private set; }
+    private readonly DataFile file = new(m_FileName, Tag, "shop file", "a new record is used", MostFileBytes);
 
-    private static DataFolder Folder => EngineHost.Current.DataFolder;
+    /// <summary>Nothing is saved this run: the file on disk could not be read or kept aside, and is left as it is.</summary>
+    public bool SavingOff => file.SavingOff;
 
     public void Load(ShopData _data)
     {
-        var folder = Folder;
-        SavingOff = false;
-        folder.RemoveStaleTemporaries(m_FileName);
-        var read = folder.Read(m_FileName, MostFileBytes);
-        switch (read.Status)
-        {
-            case FileReadStatus.Missing:
-                Logger.Log(Tag, "nothing bought yet: " + folder.PathOf(m_FileName) + " does not exist");
-                return;
-            case FileReadStatus.Denied:
-                SavingOff = true;
-                Logger.LogError(Tag, $"{folder.PathOf(m_FileName)} cannot be read ({read.Problem}); it is left as it is and nothing is saved this run");
-                return;
-            case FileReadStatus.Damaged:
-                SavingOff = !DamagedFile.Reject(folder, m_FileName, Tag, "shop file", read.Problem, "a new record");
-                return;
-        }
-        ShopRecord? record;
-        try
-        {
-            record = GameJson.Deserialize<ShopRecord>(read.Text);
-        }
-        catch (JsonException e)
-        {
-            SavingOff = !DamagedFile.Reject(folder, m_FileName, Tag, "shop file", e.Message, "a new record");
-            return;
-        }
+        var record = file.Read(static text => GameJson.Deserialize<ShopRecord>(text), out var found, "nothing bought yet: " + file.FilePath + " does not exist");
+        if (!found) return;
         var problems = new List<string>();
         if (record is not null) Apply(_data, record, problems);
-        Logger.Log(Tag, "shop loaded " + folder.PathOf(m_FileName));
-        if (problems.Count > 0) Logger.LogWarning(Tag, $"{folder.PathOf(m_FileName)} held entries the shop cannot take, left out: {string.Join(", ", problems)}");
+        Logger.Log(Tag, "shop loaded " + file.FilePath);
+        if (problems.Count > 0) Logger.LogWarning(Tag, $"{file.FilePath} held entries the shop cannot take, left out: {string.Join(", ", problems)}");
     }
 
     private static void Apply(ShopData data, ShopRecord record, List<string> problems)
@@ -99,15 +74,7 @@ public class ShopFile
         foreach (var item in _data.m_Items)
             record.m_Items.Add(new ShopItemRecord { m_Id = item.m_Id, m_State = item.m_State, m_PaidAmount = item.m_PaidAmount });
         foreach (var item in _data.ChosenItems()) record.m_Chosen.Add(item.m_Id);
-        var folder = Folder;
-        try
-        {
-            folder.WriteAllText(m_FileName, GameJson.Serialize(record));
-            Logger.Log(Tag, "shop saved " + folder.PathOf(m_FileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.LogError(Tag, $"cannot write {folder.PathOf(m_FileName)}: {e.Message}; the purchase stays in memory and is saved with the next one");
-        }
+        if (file.Write(GameJson.Serialize(record), "the purchase stays in memory and is saved with the next one"))
+            Logger.Log(Tag, "shop saved " + file.FilePath);
     }
 }

@@ -24,8 +24,23 @@ public static class LevelGenerator
     public static LevelRecord Generate(GenerationDifficulty difficulty, int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "fairway-generate");
-        using var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
-        host.MakeCurrent();
+        // a host of its own for the records; the caller's, if any, is current again afterwards
+        var caller = EngineHost.HasCurrent ? EngineHost.Current : null;
+        var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
+        try
+        {
+            host.MakeCurrent();
+            return Build(host, difficulty, seed);
+        }
+        finally
+        {
+            host.Dispose();
+            caller?.MakeCurrent();
+        }
+    }
+
+    private static LevelRecord Build(EngineHost host, GenerationDifficulty difficulty, int seed)
+    {
         var setup = GenerationSetup.For(difficulty);
         var generator = new SceneObject("Generator").AddBehaviour<RunnerGenerator>();
         setup.Inputs(generator);
