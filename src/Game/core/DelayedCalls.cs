@@ -29,9 +29,19 @@ public class DelayedCalls : Behaviour
     private static void Add(float delay, Action? call, Action<int>? callWith, int value)
     {
         var host = EngineHost.Current;
+        var calls = OfActiveScene();
+        calls.pending.Add(new Pending(host.Clock.Time + delay, host.Clock.FrameCount, call, callWith, value));
+    }
+
+    /// <summary>Makes the active scene's list now, as its level loads, so the first one in play allocates nothing.</summary>
+    public static void Ready() => OfActiveScene();
+
+    private static DelayedCalls OfActiveScene()
+    {
+        var host = EngineHost.Current;
         if (current is not { } calls || calls.SceneObject.IsDestroyed || calls.Host != host || calls.SceneObject.Scene != host.Scenes.ActiveScene)
             current = calls = new SceneObject(ObjectName).AddBehaviour<DelayedCalls>();
-        calls.pending.Add(new Pending(host.Clock.Time + delay, host.Clock.FrameCount, call, callWith, value));
+        return calls;
     }
 
     protected override void OnFrame()

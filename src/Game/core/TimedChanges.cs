@@ -60,8 +60,7 @@ public class TimedChanges : Behaviour
     private static void Add(Change change)
     {
         var host = EngineHost.Current;
-        if (current is not { } all || all.SceneObject.IsDestroyed || all.Host != host || all.SceneObject.Scene != host.Scenes.ActiveScene)
-            current = all = new SceneObject(ObjectName).AddBehaviour<TimedChanges>();
+        var all = OfActiveScene();
         change.AfterFrame = host.Clock.FrameCount;
         all.changes.Add(change);
     }
@@ -79,6 +78,17 @@ public class TimedChanges : Behaviour
         if (c.Duration > 0f && !SceneObject.IsAlive(c.Target)) return false;
         c.OnComplete?.Invoke();
         return false;
+    }
+
+    /// <summary>Makes the active scene's list now, as its level loads, so the first one in play allocates nothing.</summary>
+    public static void Ready() => OfActiveScene();
+
+    private static TimedChanges OfActiveScene()
+    {
+        var host = EngineHost.Current;
+        if (current is not { } all || all.SceneObject.IsDestroyed || all.Host != host || all.SceneObject.Scene != host.Scenes.ActiveScene)
+            current = all = new SceneObject(ObjectName).AddBehaviour<TimedChanges>();
+        return all;
     }
 
     protected override void OnFrame()
