@@ -32,8 +32,6 @@ public class TimedChanges : Behaviour
         public int AfterFrame;
     }
 
-    // one per thread: each test host runs on its own thread
-    [ThreadStatic] private static TimedChanges? current;
     // room for the most changes a level runs at once, so starting one in play does not grow the list
     private readonly List<Change> changes = new(Room);
 
@@ -83,13 +81,7 @@ public class TimedChanges : Behaviour
     /// <summary>Makes the active scene's list now, as its level loads, so the first one in play allocates nothing.</summary>
     public static void Ready() => OfActiveScene();
 
-    private static TimedChanges OfActiveScene()
-    {
-        var host = EngineHost.Current;
-        if (current is not { } all || all.SceneObject.IsDestroyed || all.Host != host || all.SceneObject.Scene != host.Scenes.ActiveScene)
-            current = all = new SceneObject(ObjectName).AddBehaviour<TimedChanges>();
-        return all;
-    }
+    private static TimedChanges OfActiveScene() => ActiveSceneObject<TimedChanges>.Get(ObjectName);
 
     protected override void OnFrame()
     {
