@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
@@ -35,13 +36,6 @@ public class FakeBall : Behaviour
     public float m_FinishHoleTime;
     private int ballLayer;
     private bool isInHole;
-    // the hop into a hole is stepped here, not a routine, so a ball holed allocates nothing
-    private bool jumping;
-    private float jumpTimer;
-    private Vector3 jumpStart;
-    private Vector3 jumpStartScale;
-    private Vector3 jumpGoal;
-    private int jumpFrame;
 
     public bool IsInHole => isInHole;
 
@@ -61,7 +55,6 @@ public class FakeBall : Behaviour
         Simulate(false);
         if (m_Collider is not null) m_Collider.Enabled = false;
         isInHole = false;
-        jumping = false;
         m_FinishHoleTime = 0f;
         m_HasTaken = false;
         m_CurrentTargetIndex = 0;
@@ -114,11 +107,7 @@ public class FakeBall : Behaviour
         if (m_FinishHoleTime != 0f) m_FinishHoleTime -= dt;
         if (!m_HasTaken && m_TargetList.Count > 0) FollowPath(dt);
         if (FinishController.Instance is { isFinish: true }) KeepInLane();
-        if (jumping && Host.Clock.FrameCount > jumpFrame) StepJump(dt);
     }
-
-    // a hop cut short by the ball going off does not finish later
-    protected override void OnDisabled() => jumping = false;
 
     private void FollowPath(float dt)
     {
@@ -165,7 +154,7 @@ public class FakeBall : Behaviour
             m_Rb.Velocity = Vector3.Zero;
             m_Rb.IsKinematic = true;
         }
-        JumpIntoHole(other.Transform.Position - Vector3.UnitY);
+        StartRoutine(JumpIntoHole(other.Transform.Position - Vector3.UnitY));
         if (other.SceneObject.GetBehaviourInParent<FinishSegment>() is { } segment) RecordFeet(segment.m_Feet);
     }
 
@@ -179,29 +168,19 @@ public class FakeBall : Behaviour
         data.SaveData();
     }
 
-    private void JumpIntoHole(Vector3 goal)
+    private IEnumerator JumpIntoHole(Vector3 goal)
     {
-        jumping = true;
-        jumpTimer = 0f;
-        jumpStart = Transform.Position;
-        jumpStartScale = Transform.LocalScale;
-        jumpGoal = goal;
-        jumpFrame = Host.Clock.FrameCount;
-        StepJump(Host.Clock.DeltaTime);
-    }
-
-    private void StepJump(float dt)
-    {
-        if (jumpTimer >= HoleJumpSeconds)
+        var start = Transform.Position;
+        var startScale = Transform.LocalScale;
+        for (var timer = 0f; timer < HoleJumpSeconds;)
         {
-            jumping = false;
-            FinishController.Instance?.DeleteBall(this);
-            return;
+            timer += Host.Clock.DeltaTime;
+            var p = MathUtil.Clamp01(m_AnimationCurve.Evaluate(timer));
+            var hop = goal + new Vector3(0f, m_HeightCurve.Evaluate(timer) * m_MaxHeight, 0f);
+            Transform.Position = start + (hop - start) * p;
+            Transform.LocalScale = startScale + (InHoleScale - startScale) * p;
+            yield return null;
         }
-        jumpTimer += dt;
-        var p = MathUtil.Clamp01(m_AnimationCurve.Evaluate(jumpTimer));
-        var hop = jumpGoal + new Vector3(0f, m_HeightCurve.Evaluate(jumpTimer) * m_MaxHeight, 0f);
-        Transform.Position = jumpStart + (hop - jumpStart) * p;
-        Transform.LocalScale = jumpStartScale + (InHoleScale - jumpStartScale) * p;
+        FinishController.Instance?.DeleteBall(this);
     }
 }
