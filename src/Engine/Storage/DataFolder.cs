@@ -8,6 +8,7 @@ public sealed class DataFolder
 {
     public const string AppFolderName = "FairwayDash";
     private const string TemporaryEnding = ".tmp";
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // one writer's temporaries never meet another's, be it another process or another host of this one
@@ -89,20 +90,29 @@ public sealed class DataFolder
     /// Writes the whole file so that a crash leaves either the old or the new content:
     /// a temporary file is written and flushed to disk, renamed over the target, and the rename flushed.
     /// </summary>
-    public void WriteAllText(string fileName, string contents)
+    public void WriteAllText(string fileName, string contents) => WriteAllBytes(fileName, Utf8.GetBytes(contents));
+
+    /// <summary>As <see cref="WriteAllText"/>, for text already encoded as UTF-8: the paths are kept per file and the
+    /// bytes go straight to the file, so a save of the same file again allocates next to nothing.</summary>
+    public void WriteAllBytes(string fileName, ReadOnlySpan<byte> contents)
     {
         Directory.CreateDirectory(Path);
-        var target = PathOf(fileName);
-        var temporary = TemporaryPathOf(fileName);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
+        var (target, temporary) = PathsOf(fileName);
+        using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            writer.Write(contents);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            RandomAccess.Write(handle, contents, fileOffset: 0);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(temporary, target, overwrite: true);
         if (OperatingSystem.IsLinux()) LinuxCalls.SyncFolder(Path);
+    }
+
+    private readonly Dictionary<string, (string Target, string Temporary)> written = [];
+
+    private (string Target, string Temporary) PathsOf(string fileName)
+    {
+        if (!written.TryGetValue(fileName, out var paths)) written[fileName] = paths = (PathOf(fileName), TemporaryPathOf(fileName));
+        return paths;
     }
 
     /// <summary>

@@ -14,8 +14,6 @@ public class DelayedCalls : Behaviour
 
     private readonly record struct Pending(float Due, int AfterFrame, Action? Call, Action<int>? CallWith, int Value);
 
-    // one per thread: each test host runs on its own thread
-    [ThreadStatic] private static DelayedCalls? current;
     // room for the most calls a level has waiting at once, so adding one in play does not grow the list
     private readonly List<Pending> pending = new(Room);
     private readonly List<Pending> due = new(Room);
@@ -29,10 +27,14 @@ public class DelayedCalls : Behaviour
     private static void Add(float delay, Action? call, Action<int>? callWith, int value)
     {
         var host = EngineHost.Current;
-        if (current is not { } calls || calls.SceneObject.IsDestroyed || calls.Host != host || calls.SceneObject.Scene != host.Scenes.ActiveScene)
-            current = calls = new SceneObject(ObjectName).AddBehaviour<DelayedCalls>();
+        var calls = OfActiveScene();
         calls.pending.Add(new Pending(host.Clock.Time + delay, host.Clock.FrameCount, call, callWith, value));
     }
+
+    /// <summary>Makes the active scene's list now, as its level loads, so the first one in play allocates nothing.</summary>
+    public static void Ready() => OfActiveScene();
+
+    private static DelayedCalls OfActiveScene() => ActiveSceneObject<DelayedCalls>.Get(ObjectName);
 
     protected override void OnFrame()
     {

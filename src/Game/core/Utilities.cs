@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Fairway.Engine;
 using Fairway.Engine.Assets;
 using Fairway.Engine.Mathematics;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
-using Fairway.Engine.Timing;
 
 namespace Vantor.Core.Utilities;
 
@@ -48,52 +45,30 @@ public static class Utilities
     }
 
     public static void DOMove(SceneObject target, Vector3 to, float duration, Action? onComplete) =>
-        RoutineStarter.Start(TimedChange(target, target.Transform.Position, to, duration, static (t, v) => t.Position = v, onComplete), "Move");
+        TimedChanges.Start(target, target.Transform.Position, to, duration, SetPosition, onComplete);
 
     public static void DOLocalMove(SceneObject target, Vector3 to, float duration, Action? onComplete) =>
-        RoutineStarter.Start(TimedChange(target, target.Transform.LocalPosition, to, duration, static (t, v) => t.LocalPosition = v, onComplete), "Local Move");
+        TimedChanges.Start(target, target.Transform.LocalPosition, to, duration, SetLocalPosition, onComplete);
 
     /// <summary>Each Euler angle moves on its own, without wrapping.</summary>
     public static void DOLocalRotate(SceneObject target, Vector3 toEuler, float duration, Action? onComplete) =>
-        RoutineStarter.Start(TimedChange(target, target.Transform.LocalEulerAngles, toEuler, duration, static (t, v) => t.LocalEulerAngles = v, onComplete), "Local Rotate");
+        TimedChanges.Start(target, target.Transform.LocalEulerAngles, toEuler, duration, SetLocalEulerAngles, onComplete);
 
     public static void DOLocalScale(SceneObject target, Vector3 to, float duration, Action? onComplete) =>
-        RoutineStarter.Start(TimedChange(target, target.Transform.LocalScale, to, duration, SetLocalScale, onComplete), "Local Scale");
+        TimedChanges.Start(target, target.Transform.LocalScale, to, duration, SetLocalScale, onComplete);
 
     /// <summary>Waits <paramref name="startDelay"/>, then scales from the scale it has by then.</summary>
     public static void DOLocalScale(SceneObject target, Vector3 to, float duration, float startDelay, Action? onComplete) =>
-        RoutineStarter.Start(DelayedScale(target, to, duration, startDelay, onComplete), "Local Scale");
+        TimedChanges.StartLater(target, ReadLocalScale, to, duration, startDelay, SetLocalScale, onComplete);
 
     public static void DOLocalScale(SceneObject target, Vector3 from, Vector3 to, float duration, Action? onComplete) =>
-        RoutineStarter.Start(TimedChange(target, from, to, duration, SetLocalScale, onComplete), "Local Scale");
+        TimedChanges.Start(target, from, to, duration, SetLocalScale, onComplete);
 
+    private static readonly Action<Transform, Vector3> SetPosition = static (t, v) => t.Position = v;
+    private static readonly Action<Transform, Vector3> SetLocalPosition = static (t, v) => t.LocalPosition = v;
+    private static readonly Action<Transform, Vector3> SetLocalEulerAngles = static (t, v) => t.LocalEulerAngles = v;
     private static readonly Action<Transform, Vector3> SetLocalScale = static (t, v) => t.LocalScale = v;
-
-    private static IEnumerator DelayedScale(SceneObject target, Vector3 to, float duration, float startDelay, Action? onComplete)
-    {
-        yield return Wait.Seconds(startDelay);
-        if (!SceneObject.IsAlive(target)) yield break;
-        yield return TimedChange(target, target.Transform.LocalScale, to, duration, SetLocalScale, onComplete);
-    }
-
-    /// <summary>
-    /// Linear change that stops one frame short of the target and then calls back. A destroyed object
-    /// ends the change quietly, without the callback.
-    /// </summary>
-    private static IEnumerator TimedChange(SceneObject target, Vector3 from, Vector3 to, float duration, Action<Transform, Vector3> apply, Action? onComplete)
-    {
-        var time = 0f;
-        while (time < duration)
-        {
-            if (!SceneObject.IsAlive(target)) yield break;
-            var t = MathUtil.Clamp01(time / duration);
-            apply(target.Transform, from + (to - from) * t);
-            time += Time.Delta;
-            yield return null;
-        }
-        if (duration > 0f && !SceneObject.IsAlive(target)) yield break;
-        onComplete?.Invoke();
-    }
+    private static readonly Func<Transform, Vector3> ReadLocalScale = static t => t.LocalScale;
 
     /// <summary>In-place shuffle; a list of one item draws no random number.</summary>
     public static void Shuffle<T>(IList<T> ts)

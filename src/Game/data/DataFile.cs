@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Storage;
@@ -56,12 +57,15 @@ public sealed class DataFile(string fileName, string tag, string what, string in
     }
 
     /// <summary>Writes <paramref name="text"/> unless saving is off; a failure is said with <paramref name="meanwhile"/>.</summary>
-    public bool Write(string text, string meanwhile)
+    public bool Write(string text, string meanwhile) => Write(Encoding.UTF8.GetBytes(text), meanwhile);
+
+    /// <summary>Writes the UTF-8 <paramref name="bytes"/> unless saving is off; a failure is said with <paramref name="meanwhile"/>.</summary>
+    public bool Write(ReadOnlySpan<byte> bytes, string meanwhile)
     {
         if (SavingOff) return false;
         try
         {
-            EngineHost.Current.DataFolder.WriteAllText(fileName, text);
+            EngineHost.Current.DataFolder.WriteAllBytes(fileName, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

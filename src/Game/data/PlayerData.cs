@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Fairway.Engine;
 using Fairway.Engine.Storage;
@@ -65,9 +66,48 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void SaveData()
     {
-        m_Data = GameJson.Copy(m_Data, SaveJsonContext.Default.GameData) ?? m_Data;
-        if (file.Write(GameJson.Serialize(m_Data, SaveJsonContext.Default.GameData), "the progress stays in memory and is saved next time"))
-            Logger.Log(Tag, " Player Data Saved " + FilePath);
+        // the record is written once into a kept buffer, read back from it as the new live copy and sent from it to
+        // the file: no text of the record is made, and the buffer, the writer and the log line are reused
+        var text = SaveText();
+        m_Data = CopyOf(text.WrittenSpan) ?? m_Data;
+        if (file.Write(text.WrittenSpan, "the progress stays in memory and is saved next time")) Logger.LogLine(SavedLine(EngineHost.Current.DataFolder));
+    }
+
+    private readonly ArrayBufferWriter<byte> saveText = new(4096);
+    private Utf8JsonWriter? saveWriter;
+    private DataFolder? savedLineFolder;
+    private string savedLine = "";
+
+    private ArrayBufferWriter<byte> SaveText()
+    {
+        saveText.ResetWrittenCount();
+        if (saveWriter is null) saveWriter = new Utf8JsonWriter(saveText);
+        else saveWriter.Reset(saveText);
+        JsonSerializer.Serialize(saveWriter, m_Data, SaveJsonContext.Default.GameData);
+        saveWriter.Flush();
+        return saveText;
+    }
+
+    private static GameData? CopyOf(ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(text, SaveJsonContext.Default.GameData);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private string SavedLine(DataFolder folder)
+    {
+        if (savedLineFolder != folder)
+        {
+            savedLineFolder = folder;
+            savedLine = Logger.Line(Tag, " Player Data Saved " + folder.PathOf(m_FileName));
+        }
+        return savedLine;
     }
 
     public void ResetData()

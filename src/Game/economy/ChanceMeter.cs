@@ -58,7 +58,13 @@ public class ChanceMeter : Behaviour
     private string[] multiplierTexts = [];
     private string[] bonusTexts = [];
 
-    public ChanceMeter() => multiplierChanged = OnMultiplierChanged;
+    private readonly Action showCollect;
+
+    public ChanceMeter()
+    {
+        multiplierChanged = OnMultiplierChanged;
+        showCollect = () => m_BtnCollect?.SceneObject.SetActive(true);
+    }
 
     private static Parameters Parameters => RemoteVariables.Instance!.m_Parameters;
 
@@ -83,8 +89,7 @@ public class ChanceMeter : Behaviour
         m_BtnCollect?.SceneObject.SetActive(false);
         if (m_RewardText is not null) m_RewardText.Text = "+" + Amount(_reward);
         StartMeter(_reward);
-        var collect = m_BtnCollect;
-        Utilities.DelayedCall(m_BtnCollectShowDelay, () => collect?.SceneObject.SetActive(true));
+        Utilities.DelayedCall(m_BtnCollectShowDelay, showCollect);
     }
 
     public void StartMeter(long _reward)

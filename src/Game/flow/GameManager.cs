@@ -35,6 +35,11 @@ public class GameManager : SingletonComponent<GameManager>
 
     public const string UISceneName = "UIScene";
     private const string Tag = "GameManager";
+    public const string LevelIndexKey = "levelindex";
+
+    // the level states' events carry the level index: one dictionary and one box per index, so the loop allocates nothing
+    private readonly Dictionary<string, object> levelParams = new(1);
+    private readonly Dictionary<int, object> levelIndexBoxes = [];
 
     public LevelLoopStateDB? m_LevelLoopStates;
     public LocalVariables? LocalVariables;
@@ -187,10 +192,10 @@ public class GameManager : SingletonComponent<GameManager>
         {
             var state = m_CurrentLevelState!;
             if (state.m_StartDelay > 0f) yield return Wait.Seconds(state.m_StartDelay);
-            EventManager.TriggerEvent(state.StartEventName, new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
+            EventManager.TriggerEvent(state.StartEventName, LevelParams());
             yield return StartRoutine(state.DoAction());
             if (state.m_EndDelay > 0f) yield return Wait.Seconds(state.m_EndDelay);
-            EventManager.TriggerEvent(state.EndEventName, new Dictionary<string, object> { ["levelindex"] = m_CurrentLevelIndex });
+            EventManager.TriggerEvent(state.EndEventName, LevelParams());
             m_CurrentLevelState = state.m_NextState;
             if (m_CurrentLevelState is null)
             {
@@ -200,6 +205,14 @@ public class GameManager : SingletonComponent<GameManager>
                 yield return null;
             }
         }
+    }
+
+    private Dictionary<string, object> LevelParams()
+    {
+        var index = m_CurrentLevelIndex;
+        if (!levelIndexBoxes.TryGetValue(index, out var box)) levelIndexBoxes[index] = box = index;
+        levelParams[LevelIndexKey] = box;
+        return levelParams;
     }
 
     protected override void OnFrame()

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Data.Remote;
@@ -38,7 +36,12 @@ public class BallUpgradeCollectable : Interactable
     private int lastDamageIndex;
     private bool isEvolving;
     private float totalDamage;
-    private Routine? intreractableCoroutiine;
+    // the fly into the magazine, once: stepped on the pick-up, not a routine
+    private enum Fly { NotYet, Waiting, Flying, Over }
+    private Fly fly;
+    private float flyAt;
+    private int flyFrame;
+    private MagazineManager? flyTo;
     private float shownValue = float.NaN;
     private readonly MaterialPropertyBlock barBlock = new();
     private readonly Action endEvolving;
@@ -60,6 +63,7 @@ public class BallUpgradeCollectable : Interactable
     protected override void OnFrame()
     {
         var dt = Host.Clock.DeltaTime;
+        if (fly is Fly.Waiting or Fly.Flying && Host.Clock.FrameCount > flyFrame && Host.Clock.Time >= flyAt) StepFly();
         var target = isEvolving ? FullBar : _damageTaken / (_damageTakenMultiplier * _damageIndex) * FullBar;
         lastBarValue += (target - lastBarValue) * MathUtil.Clamp01(dt * m_SliderFillSpeed);
         if (m_RendererBar is not null)
@@ -97,7 +101,7 @@ public class BallUpgradeCollectable : Interactable
     public override void OnInteraction(Collider other)
     {
         base.OnInteraction(other);
-        intreractableCoroutiine ??= StartRoutine(IE_FlyIntoMagazine());
+        if (fly == Fly.NotYet) FlyAfter(Fly.Waiting, 0.5f);
     }
 
     /// <summary>Past the table's last row the upgrade keeps the last row's value.</summary>
@@ -109,16 +113,35 @@ public class BallUpgradeCollectable : Interactable
 
     private void EndEvolving() => isEvolving = false;
 
-    private IEnumerator IE_FlyIntoMagazine()
+    private void FlyAfter(Fly stage, float seconds)
     {
-        yield return Wait.Seconds(0.5f);
-        var magazine = LevelManager.Instance?.m_Runner?.SceneObject.GetBehaviour<ShooterController>()?.m_MagazineManager;
-        if (magazine is null || m_BallModel is null) yield break;
-        m_BallModel.Transform.SetParent(magazine.Transform, keepWorldPose: true);
-        Utilities.DOLocalMove(m_BallModel, Vector3.Zero, 0.25f, null);
-        Utilities.DOLocalScale(m_BallModel, Vector3.One, 0.15f, null);
-        yield return Wait.Seconds(0.3f);
+        fly = stage;
+        flyAt = Host.Clock.Time + seconds;
+        flyFrame = Host.Clock.FrameCount;
+    }
+
+    // a fly cut short by the pick-up going off does not start again
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (fly != Fly.NotYet) fly = Fly.Over;
+    }
+
+    private void StepFly()
+    {
+        if (fly == Fly.Waiting)
+        {
+            fly = Fly.Over;
+            flyTo = LevelManager.Instance?.m_Runner?.SceneObject.GetBehaviour<ShooterController>()?.m_MagazineManager;
+            if (flyTo is null || m_BallModel is null) return;
+            m_BallModel.Transform.SetParent(flyTo.Transform, keepWorldPose: true);
+            Utilities.DOLocalMove(m_BallModel, Vector3.Zero, 0.25f, null);
+            Utilities.DOLocalScale(m_BallModel, Vector3.One, 0.15f, null);
+            FlyAfter(Fly.Flying, 0.3f);
+            return;
+        }
+        fly = Fly.Over;
         SceneObject.Destroy(m_BallModel);
-        magazine.ChangeCapacityDamage(_damageValue);
+        flyTo!.ChangeCapacityDamage(_damageValue);
     }
 }

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Vantor.Core.Utilities;
 using Vantor.Managers;
@@ -29,6 +27,16 @@ public class CapacityGate : Interactable
     public List<SceneObject> m_SlotList = [];
     private bool isInteracted;
     private int shownCount = -1;
+    private const float HandOverDelay = 1f;
+    private const float SlotInterval = 0.1f;
+    private const float SlotFlight = 0.25f;
+    private const float LastSlotWait = 0.3f;
+    // the hand-over is stepped on the gate, not a routine: the next slot to fly, or -1 with none under way
+    private int handing = -1;
+    private bool handed;
+    private float handAt;
+    private int handFrame;
+    private MagazineManager? handingTo;
 
     private readonly Action<Dictionary<string, object>> onPlayStart;
 
@@ -41,6 +49,7 @@ public class CapacityGate : Interactable
 
     protected override void OnDisabled()
     {
+        handing = -1;
         if (EventManager.Instance is not null) EventManager.StopListening(GameEvents.PlayStart, onPlayStart);
     }
 
@@ -75,6 +84,7 @@ public class CapacityGate : Interactable
 
     protected override void OnFrame()
     {
+        if (handing >= 0 && Host.Clock.FrameCount > handFrame && Host.Clock.Time >= handAt) HandOver();
         if (isInteracted) return;
         var f = MathUtil.Clamp01(5f * Host.Clock.DeltaTime);
         for (var i = 0; i < m_SlotList.Count; i++)
@@ -93,23 +103,45 @@ public class CapacityGate : Interactable
     {
         base.OnInteraction(other);
         isInteracted = true;
-        StartRoutine(IE_AddCapacity());
+        WaitToHand(0, HandOverDelay);
+        handingTo = null;
+        handed = false;
     }
 
-    private IEnumerator IE_AddCapacity()
+    private void WaitToHand(int next, float seconds)
     {
-        yield return Wait.Seconds(1f);
-        var magazine = ShooterController.Instance?.m_MagazineManager;
-        if (magazine is null) yield break;
-        for (var i = 0; i < m_CapacityWillGained && i < m_SlotList.Count; i++)
+        handing = next;
+        handAt = Host.Clock.Time + seconds;
+        handFrame = Host.Clock.FrameCount;
+    }
+
+    /// <summary>Flies the readied slots one by one into the magazine, then gives it their capacity.</summary>
+    private void HandOver()
+    {
+        var i = handing;
+        handing = -1;
+        if (i == 0 && !handed)
         {
-            m_SlotList[i].Transform.SetParent(magazine.Transform, keepWorldPose: true);
-            Utilities.DOLocalMove(m_SlotList[i], Vector3.Zero, 0.25f, null);
-            yield return Wait.Seconds(0.1f);
+            handingTo = ShooterController.Instance?.m_MagazineManager;
+            if (handingTo is null) return;
         }
-        yield return Wait.Seconds(0.3f);
+        if (handingTo is null) return;
+        if (!handed && i < m_CapacityWillGained && i < m_SlotList.Count)
+        {
+            m_SlotList[i].Transform.SetParent(handingTo.Transform, keepWorldPose: true);
+            Utilities.DOLocalMove(m_SlotList[i], Vector3.Zero, SlotFlight, null);
+            WaitToHand(i + 1, SlotInterval);
+            return;
+        }
+        if (!handed)
+        {
+            handed = true;
+            WaitToHand(i, LastSlotWait);
+            return;
+        }
         var count = m_CapacityWillGained;
-        for (var i = 0; i < count && i < m_SlotList.Count; i++) SceneObject.Destroy(m_SlotList[i]);
-        magazine.AddCapacity(count);
+        for (var k = 0; k < count && k < m_SlotList.Count; k++) SceneObject.Destroy(m_SlotList[k]);
+        handingTo.AddCapacity(count);
+        handingTo = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
@@ -29,9 +28,17 @@ public class MagazineSlot : Behaviour
 
     protected override void OnEnabled() => listener.Start();
 
-    protected override void OnDisabled() => listener.Stop();
+    protected override void OnDisabled()
+    {
+        listener.Stop();
+        highlighting = false;
+    }
 
-    protected override void OnFrame() => MoveToTargetPosition();
+    protected override void OnFrame()
+    {
+        MoveToTargetPosition();
+        if (highlighting && Host.Clock.FrameCount > highlightFrame) StepHighlight();
+    }
 
     private void OnSetup(Dictionary<string, object> _params) => SetBaseDamage();
 
@@ -64,28 +71,34 @@ public class MagazineSlot : Behaviour
         // a slot of a hidden magazine takes its damage all the same, but has no ball to flash
         if (!SceneObject.ActiveInHierarchy) return;
         m_HighlighFeedbacks?.PlayFeedbacks();
-        StartRoutine(Highlight());
+        // a new flash starts the flash over; it is stepped here, not a routine, with one block per slot
+        highlighting = true;
+        highlightTime = 0f;
+        highlightFrame = Host.Clock.FrameCount;
+        StepHighlight();
     }
 
-    private IEnumerator Highlight()
+    private readonly MaterialPropertyBlock highlightBlock = new();
+    private bool highlighting;
+    private float highlightTime;
+    private int highlightFrame;
+
+    private void StepHighlight()
     {
-        var block = new MaterialPropertyBlock();
-        var t = 0f;
-        while (t <= m_HighlightDuration)
+        if (highlightTime <= m_HighlightDuration)
         {
-            t += Host.Clock.DeltaTime;
-            var u = t / m_HighlightDuration;
-            block.SetColor(Material.BaseColor, m_GradientHighlight.Evaluate(u));
-            if (m_RndBall is not null)
-            {
-                m_RndBall.PropertyBlock = block;
-                m_RndBall.Transform.LocalScale = Vector3.One * m_CurveHighlight.Evaluate(u);
-            }
-            yield return null;
+            highlightTime += Host.Clock.DeltaTime;
+            var u = highlightTime / m_HighlightDuration;
+            highlightBlock.SetColor(Material.BaseColor, m_GradientHighlight.Evaluate(u));
+            if (m_RndBall is null) return;
+            m_RndBall.PropertyBlock = highlightBlock;
+            m_RndBall.Transform.LocalScale = Vector3.One * m_CurveHighlight.Evaluate(u);
+            return;
         }
-        block.SetColor(Material.BaseColor, Color.White);
-        if (m_RndBall is null) yield break;
-        m_RndBall.PropertyBlock = block;
+        highlighting = false;
+        highlightBlock.SetColor(Material.BaseColor, Color.White);
+        if (m_RndBall is null) return;
+        m_RndBall.PropertyBlock = highlightBlock;
         m_RndBall.Transform.LocalScale = Vector3.One * RestScale;
     }
 }

@@ -282,4 +282,22 @@ public class SaveFileTests
         Assert.Equal("Currency", player.m_Data.m_Currencies.Title);
         Assert.Equal("In Game Currency", player.m_Data.m_InGameCurrencies.Title);
     }
+
+    [Fact]
+    public void A_save_again_allocates_little_more_than_the_live_copy_and_writes_the_same_text()
+    {
+        using var host = TestHost.Create();
+        var player = Player(host);
+        Played(player.m_Data);
+        player.SaveData();
+        var first = FileText(host);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        player.SaveData();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, FileText(host));
+        // the record's copy is a few hundred bytes of objects; the text, its buffer, the paths and the log line are kept
+        Assert.InRange(bytes, 1, 4096);
+    }
 }

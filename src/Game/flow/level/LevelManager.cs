@@ -26,8 +26,13 @@ public class LevelManager : SingletonComponent<LevelManager>
     public CameraRig? m_CurrentCam;
 
     private readonly Action<Dictionary<string, object>> onLevelFinish;
+    private readonly Action<int> selectRig;
 
-    public LevelManager() => onLevelFinish = OnLevelFinish;
+    public LevelManager()
+    {
+        onLevelFinish = OnLevelFinish;
+        selectRig = SelectRig;
+    }
 
     protected override void OnEnabled() => EventManager.StartListening(GameEvents.LevelCompleteStart, onLevelFinish);
 
@@ -43,15 +48,18 @@ public class LevelManager : SingletonComponent<LevelManager>
         Host.Log.Info("level: " + index);
     }
 
-    public void SelectCamera(CameraRig? cam, float delay) => Utilities.DelayedCall(delay, () =>
+    /// <summary>The rig is passed to the delayed call by its place in the list, not in a closure.</summary>
+    public void SelectCamera(CameraRig? cam, float delay) => DelayedCalls.Add(delay, selectRig, cam is null ? -1 : m_VCamList.IndexOf(cam));
+
+    private void SelectRig(int chosenIndex)
     {
-        foreach (var rig in m_VCamList)
+        for (var i = 0; i < m_VCamList.Count; i++)
         {
-            var chosen = cam is not null && rig == cam;
-            rig.Priority = chosen ? 1 : 0;
-            if (chosen) m_CurrentCam = rig;
+            var chosen = i == chosenIndex;
+            m_VCamList[i].Priority = chosen ? 1 : 0;
+            if (chosen) m_CurrentCam = m_VCamList[i];
         }
-    });
+    }
 
     /// <summary>Pays the level's income, clamped to its bounds, into the in-game purse.</summary>
     public void OnLevelFinish(Dictionary<string, object> _params)

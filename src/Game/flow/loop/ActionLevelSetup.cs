@@ -1,6 +1,7 @@
 using System.Collections;
 using Fairway.Engine;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 using Vantor.Core.LevelLoop;
 using Vantor.Managers;
 
@@ -20,6 +21,10 @@ public class ActionLevelSetup : StateAction
             game.m_LevelLoadProgression = load.Progress;
             yield return null;
         }
-        if (load.Scene is { } scene) EngineHost.Current.Scenes.SetActiveScene(scene);
+        if (load.Scene is not { } scene) yield break;
+        EngineHost.Current.Scenes.SetActiveScene(scene);
+        // made with the level, so the first timed move or delayed call in play allocates nothing
+        TimedChanges.Ready();
+        DelayedCalls.Ready();
     }
 }

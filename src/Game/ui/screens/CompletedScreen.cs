@@ -40,6 +40,22 @@ public class CompletedScreen : Screen<CompletedScreen>
     protected override string ShowEventName => GameEvents.LevelCompleteStart;
     protected override string HideEventName => GameEvents.LevelCompleteEnd;
 
+    protected override void OnBeforeFirstFrame()
+    {
+        // made while the scene loads: the scene's creation queue skips the canvas's switch in OnCreated, and the first
+        // show would otherwise create the coin pool and everything under the canvas and the meter in play
+        var canvas = FirstChild;
+        var meter = m_ChanceMeter?.m_Container;
+        if (canvas is { ActiveSelf: false } && meter is not { ActiveSelf: true })
+        {
+            canvas.SetActive(true);
+            meter?.SetActive(true);
+            meter?.SetActive(false);
+            canvas.SetActive(false);
+        }
+        base.OnBeforeFirstFrame();
+    }
+
     private static ProductionType Production => LocalVariables.Instance!.m_ProductionType;
 
     protected override void OnEnabled()
