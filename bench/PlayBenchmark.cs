@@ -26,7 +26,7 @@ public static class PlayBenchmark
     public const string ColdCommand = "play-cold";
 
     /// <summary>The first, a middle and the hardest level of the order.</summary>
-    private static readonly string[] Levels = ["Level1", "Level12", "Level24"];
+    internal static readonly string[] Levels = ["Level1", "Level12", "Level24"];
 
     public static int Run()
     {
@@ -154,7 +154,7 @@ public static class PlayBenchmark
     }
 
     /// <summary>Taps through tap-to-play and the wait for the player, as the buttons would; the frames it took, or -1.</summary>
-    private static int ReachPlay(EngineHost host)
+    internal static int ReachPlay(EngineHost host)
     {
         for (var i = 0; i < StartLimit; i++)
         {
