@@ -20,7 +20,6 @@ public static class PlayBenchmark
     private const float FrameTime = 1f / 60f;
     private const int WarmFrames = 600;
     private const int MeasuredFrames = 3600;
-    private const int StartLimit = 2000;
     private const double WarmWallSeconds = 10;
 
     public const string ColdCommand = "play-cold";
@@ -73,27 +72,18 @@ public static class PlayBenchmark
     /// <summary>Boots a fresh host and plays its minute; the frames it ran (boot included), or -1 when play never started.</summary>
     private static int PlayMinute(string level, bool measure)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        try
+        using var game = new LevelGame(level);
+        var host = game.Host;
+        var bootFrames = game.ReachPlay();
+        if (bootFrames < 0)
         {
-            using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
-            GameContent.Register(host, new ContentOptions { PreviewLevel = level });
-            host.Scenes.LoadSceneNow(GameContent.LoaderScene);
-            var bootFrames = ReachPlay(host);
-            if (bootFrames < 0)
-            {
-                Console.Error.WriteLine($"play: {level} never started");
-                return -1;
-            }
-            for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
-            if (measure) Measure(host);
-            else for (var i = 0; i < MeasuredFrames; i++) host.Frame(FrameTime);
-            return bootFrames + WarmFrames + MeasuredFrames;
+            Console.Error.WriteLine($"play: {level} never started");
+            return -1;
         }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
+        if (measure) Measure(host);
+        else for (var i = 0; i < MeasuredFrames; i++) host.Frame(FrameTime);
+        return bootFrames + WarmFrames + MeasuredFrames;
     }
 
     private static void Measure(EngineHost host)
@@ -151,22 +141,5 @@ public static class PlayBenchmark
         foreach (var phase in Enum.GetValues<FramePhase>())
             parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0}%", phase, 100 * profile.Milliseconds(phase) / total));
         return string.Join(", ", parts);
-    }
-
-    /// <summary>Taps through tap-to-play and the wait for the player, as the buttons would; the frames it took, or -1.</summary>
-    internal static int ReachPlay(EngineHost host)
-    {
-        for (var i = 0; i < StartLimit; i++)
-        {
-            host.Frame(FrameTime);
-            var game = host.Scenes.FindFirst<GameManager>()!;
-            switch (game.m_State)
-            {
-                case GameManager.State.WaitingTapToPlay: TapToPlayScreen.Instance!.OnClickPlayBtn(); break;
-                case GameManager.State.WaitingPlayerAct: WaitPlayerActScreen.Instance!.OnClickPlayBtn(); break;
-                case GameManager.State.Playing: return i + 1;
-            }
-        }
-        return -1;
     }
 }

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fairway.App;
-using Fairway.Content;
 using System.Numerics;
+using Fairway.App;
 using Fairway.Content.Gallery;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
@@ -48,42 +47,33 @@ public static class RenderBenchmark
     /// </summary>
     private static bool MeasureLevel(RaylibWindow window, string level)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        try
+        using var game = new LevelGame(level);
+        var host = game.Host;
+        window.Attach(host);
+        if (game.ReachPlay() < 0)
         {
-            using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
-            GameContent.Register(host, new ContentOptions { PreviewLevel = level });
-            host.Scenes.LoadSceneNow(GameContent.LoaderScene);
-            window.Attach(host);
-            if (PlayBenchmark.ReachPlay(host) < 0)
-            {
-                Console.Error.WriteLine($"render: {level} never started");
-                return false;
-            }
-            for (var i = 0; i < WarmupFrames; i++) host.Frame(FrameTime);
-            using var plain = new PlainRaylibLoop();
-            var game = new List<double>();
-            var bare = new List<double>();
-            var (gameItems, plainItems) = (0, 0);
-            for (var round = 0; round < Rounds; round++)
-            {
-                for (var i = 0; i < RoundFrames; i++) game.Add(Timed(() => host.Frame(FrameTime)));
-                gameItems += window.Scene.DrawnItems;
-                plain.Take(host.Rendering, host.Rendering.MainCamera!);
-                plainItems += plain.Items;
-                plain.Frame();
-                for (var i = 0; i < RoundFrames; i++) bare.Add(Timed(plain.Frame));
-            }
-            var (g, p) = (Median(game), Median(bare));
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "  {0,-8} game {1:F2} ms ({2} items), plain raylib {3:F2} ms ({4} meshes): {5:F2}x",
-                level, g, gameItems / Rounds, p, plainItems / Rounds, g / p));
-            return true;
+            Console.Error.WriteLine($"render: {level} never started");
+            return false;
         }
-        finally
+        for (var i = 0; i < WarmupFrames; i++) host.Frame(FrameTime);
+        using var plain = new PlainRaylibLoop();
+        var gameTimes = new List<double>();
+        var plainTimes = new List<double>();
+        var (gameItems, plainItems) = (0, 0);
+        for (var round = 0; round < Rounds; round++)
         {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            for (var i = 0; i < RoundFrames; i++) gameTimes.Add(Timed(() => host.Frame(FrameTime)));
+            gameItems += window.Scene.DrawnItems;
+            plain.Take(host.Rendering, host.Rendering.MainCamera!);
+            plainItems += plain.Items;
+            plain.Frame();
+            for (var i = 0; i < RoundFrames; i++) plainTimes.Add(Timed(plain.Frame));
         }
+        var (g, p) = (Median(gameTimes), Median(plainTimes));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0,-8} game {1:F2} ms ({2} items), plain raylib {3:F2} ms ({4} meshes): {5:F2}x",
+            level, g, gameItems / Rounds, p, plainItems / Rounds, g / p));
+        return true;
     }
 
     private static double Timed(Action frame)
