@@ -9,7 +9,7 @@ using Vantor.UI;
 namespace Fairway.Bench;
 
 /// <summary>
-/// The real game, headless: a minute from the start of play (the run, the finish's last shot and rolling balls, and
+/// The real game, headless, on the first, a middle and the hardest level of the order: a minute from the start of play (the run, the finish's last shot and rolling balls, and
 /// the completed screen the level ends on, with one periodic save inside), first cold, in the process's first host,
 /// then again in fresh hosts until the runtime has had <see cref="WarmWallSeconds"/> of wall time, then measured warm:
 /// game seconds per wall second both ways, the cost of a frame, the share of each phase of it and the managed bytes,
@@ -20,55 +20,70 @@ public static class PlayBenchmark
     private const float FrameTime = 1f / 60f;
     private const int WarmFrames = 600;
     private const int MeasuredFrames = 3600;
-    private const int StartLimit = 2000;
     private const double WarmWallSeconds = 10;
+
+    public const string ColdCommand = "play-cold";
+
+    /// <summary>The first, a middle and the hardest level of the order.</summary>
+    internal static readonly string[] Levels = ["Level1", "Level12", "Level24"];
 
     public static int Run()
     {
         var c = CultureInfo.InvariantCulture;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        var wall = Stopwatch.StartNew();
-        var coldFrames = PlayMinute(measure: false);
-        if (coldFrames < 0) return 1;
-        var cold = wall.Elapsed + sinceStart;
-        Console.WriteLine($"play: the first level, a minute from the start of play ({WarmFrames} + {MeasuredFrames} frames of 1/60 s)");
-        Console.WriteLine(string.Format(c, "  cold:  {0:F0}x real time from process start ({1:F0} game s, boot included, in {2:F2} s of wall time)",
-            coldFrames * FrameTime / cold.TotalSeconds, coldFrames * FrameTime, cold.TotalSeconds));
+        Console.WriteLine($"play: a minute from the start of play of each level ({WarmFrames} + {MeasuredFrames} frames of 1/60 s, seed 7)");
+        // each level cold in a process of its own, so each is timed from a process start
+        var cold = new Dictionary<string, string>();
+        foreach (var level in Levels)
+        {
+            if (ChildProcess.Run(ColdCommand, level) is not { } line) return 1;
+            cold[level] = line;
+        }
 
+        var wall = Stopwatch.StartNew();
         var minutes = 0;
         while (wall.Elapsed.TotalSeconds < WarmWallSeconds)
+            foreach (var level in Levels)
+            {
+                if (PlayMinute(level, measure: false) < 0) return 1;
+                minutes++;
+            }
+        Console.WriteLine(string.Format(c, "  warm-up: {0} minutes in fresh hosts, {1:F1} s of wall time", minutes, wall.Elapsed.TotalSeconds));
+        foreach (var level in Levels)
         {
-            if (PlayMinute(measure: false) < 0) return 1;
-            minutes++;
+            Console.WriteLine($"{level}:");
+            Console.WriteLine("  " + cold[level]);
+            if (PlayMinute(level, measure: true) < 0) return 1;
         }
-        Console.WriteLine(string.Format(c, "  warm-up: {0} more minutes in fresh hosts, {1:F1} s of wall time from process start", minutes, (wall.Elapsed + sinceStart).TotalSeconds));
-        return PlayMinute(measure: true) < 0 ? 1 : 0;
+        return 0;
+    }
+
+    /// <summary>The child's side: plays the level's minute once, in the process's first host, and prints the line of it.</summary>
+    public static int RunCold(string level, long startedAt)
+    {
+        var frames = PlayMinute(level, measure: false);
+        if (frames < 0) return 1;
+        var wall = Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  cold:  {0:F0}x real time from process start ({1:F0} game s, boot included, in {2:F2} s of wall time)",
+            frames * FrameTime / wall, frames * FrameTime, wall));
+        return 0;
     }
 
     /// <summary>Boots a fresh host and plays its minute; the frames it ran (boot included), or -1 when play never started.</summary>
-    private static int PlayMinute(bool measure)
+    private static int PlayMinute(string level, bool measure)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        try
+        using var game = new LevelGame(level);
+        var host = game.Host;
+        var bootFrames = game.ReachPlay();
+        if (bootFrames < 0)
         {
-            using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
-            GameContent.Register(host);
-            host.Scenes.LoadSceneNow(GameContent.LoaderScene);
-            var bootFrames = ReachPlay(host);
-            if (bootFrames < 0)
-            {
-                Console.Error.WriteLine("play: the level never started");
-                return -1;
-            }
-            for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
-            if (measure) Measure(host);
-            else for (var i = 0; i < MeasuredFrames; i++) host.Frame(FrameTime);
-            return bootFrames + WarmFrames + MeasuredFrames;
+            Console.Error.WriteLine($"play: {level} never started");
+            return -1;
         }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        for (var i = 0; i < WarmFrames; i++) host.Frame(FrameTime);
+        if (measure) Measure(host);
+        else for (var i = 0; i < MeasuredFrames; i++) host.Frame(FrameTime);
+        return bootFrames + WarmFrames + MeasuredFrames;
     }
 
     private static void Measure(EngineHost host)
@@ -126,22 +141,5 @@ public static class PlayBenchmark
         foreach (var phase in Enum.GetValues<FramePhase>())
             parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0}%", phase, 100 * profile.Milliseconds(phase) / total));
         return string.Join(", ", parts);
-    }
-
-    /// <summary>Taps through tap-to-play and the wait for the player, as the buttons would; the frames it took, or -1.</summary>
-    private static int ReachPlay(EngineHost host)
-    {
-        for (var i = 0; i < StartLimit; i++)
-        {
-            host.Frame(FrameTime);
-            var game = host.Scenes.FindFirst<GameManager>()!;
-            switch (game.m_State)
-            {
-                case GameManager.State.WaitingTapToPlay: TapToPlayScreen.Instance!.OnClickPlayBtn(); break;
-                case GameManager.State.WaitingPlayerAct: WaitPlayerActScreen.Instance!.OnClickPlayBtn(); break;
-                case GameManager.State.Playing: return i + 1;
-            }
-        }
-        return -1;
     }
 }

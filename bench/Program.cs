@@ -19,6 +19,7 @@ public static class Program
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
         if (args is [StartupBenchmark.ChildCommand, var kind, var started] && long.TryParse(started, out var at)) return StartupBenchmark.RunChild(kind, at);
+        if (args is [PlayBenchmark.ColdCommand, var level, var began] && long.TryParse(began, out var from)) return PlayBenchmark.RunCold(level, from);
         if (args is ["soak", "--levels", var n] && int.TryParse(n, out var levels) && levels > 0) return SoakBenchmark.Run(levels);
         if (args is ["physics", var count] && int.TryParse(count, out var balls) && balls > 0) return PhysicsBenchmark.Run(balls);
         Console.Error.WriteLine($"usage: dotnet run -c Release --project bench -- <{string.Join('|', Benchmarks.Keys)}>, physics N for N balls, or soak --levels N");

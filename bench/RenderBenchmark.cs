@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using Fairway.App;
 using Fairway.Content.Gallery;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
@@ -10,9 +12,10 @@ using Fairway.Engine.Scenes;
 namespace Fairway.Bench;
 
 /// <summary>
-/// Frame time of the window with 2000 lit, fogged primitives in view, with them under a full canvas and with an
-/// empty scene, unpaced (no vsync),
-/// at the game's 540 × 960. Each frame is the whole host frame: updates, the 3-D pass, the readout and the swap.
+/// Frame time of the window, unpaced (no vsync), at the game's 540 × 960: the real game playing the first, a middle
+/// and the hardest level of the order, each beside a plain raylib loop drawing the meshes of that level's view in the
+/// same run; then 2000 lit, fogged primitives in view, with them under a full canvas and with an empty scene. Each
+/// game frame is the whole host frame: updates, the 3-D pass, the canvas and the swap.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -20,10 +23,15 @@ public static class RenderBenchmark
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 400;
     private const float FrameTime = 1f / 60f;
+    private const int Rounds = 6;
+    private const int RoundFrames = 100;
 
     public static int Run()
     {
-        using var window = new RaylibWindow(540, 960, "Fairway Dash render benchmark", paced: false);
+        using var window = new RaylibWindow(GameApp.WindowWidth, GameApp.WindowHeight, "Fairway Dash render benchmark", paced: false);
+        Console.WriteLine($"render: each level in play, {Rounds} rounds of {RoundFrames} frames of the game and of a plain raylib loop drawing the meshes of the game's view, medians");
+        foreach (var level in PlayBenchmark.Levels)
+            if (!MeasureLevel(window, level)) return 1;
         var empty = Measure(window, pieces: 0, canvas: false);
         var world = Measure(window, Pieces, canvas: false);
         var full = Measure(window, Pieces, canvas: true);
@@ -31,6 +39,54 @@ public static class RenderBenchmark
         Console.WriteLine($"render, {Pieces} lit primitives with fog:                 {world}");
         Console.WriteLine($"render, empty frame (sky only):                        {empty}");
         return 0;
+    }
+
+    /// <summary>
+    /// Rounds of the game's frames, each followed by the plain loop drawing what the game's view held at the round's
+    /// end, so both see the same stretch of the level and the same moments of this machine.
+    /// </summary>
+    private static bool MeasureLevel(RaylibWindow window, string level)
+    {
+        using var game = new LevelGame(level);
+        var host = game.Host;
+        window.Attach(host);
+        if (game.ReachPlay() < 0)
+        {
+            Console.Error.WriteLine($"render: {level} never started");
+            return false;
+        }
+        for (var i = 0; i < WarmupFrames; i++) host.Frame(FrameTime);
+        using var plain = new PlainRaylibLoop();
+        var gameTimes = new List<double>();
+        var plainTimes = new List<double>();
+        var (gameItems, plainItems) = (0, 0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            for (var i = 0; i < RoundFrames; i++) gameTimes.Add(Timed(() => host.Frame(FrameTime)));
+            gameItems += window.Scene.DrawnItems;
+            plain.Take(host.Rendering, host.Rendering.MainCamera!);
+            plainItems += plain.Items;
+            plain.Frame();
+            for (var i = 0; i < RoundFrames; i++) plainTimes.Add(Timed(plain.Frame));
+        }
+        var (g, p) = (Median(gameTimes), Median(plainTimes));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0,-8} game {1:F2} ms ({2} items), plain raylib {3:F2} ms ({4} meshes): {5:F2}x",
+            level, g, gameItems / Rounds, p, plainItems / Rounds, g / p));
+        return true;
+    }
+
+    private static double Timed(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     private static Result Measure(RaylibWindow window, int pieces, bool canvas)

@@ -45,22 +45,8 @@ public static class StartupBenchmark
 
     private static (double FirstFrame, double TapToPlay)? Child(string kind)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ChildCommand);
-        start.ArgumentList.Add(kind);
-        start.ArgumentList.Add(Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
-        using var process = Process.Start(start)!;
-        // the native window and sound libraries say their own things first; the marks are the last line
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var parts = output.Trim().Split('\n')[^1].Split(' ');
-        if (process.ExitCode != 0 || parts.Length != 2)
-        {
-            Console.Error.WriteLine($"startup: the {kind} run failed (exit {process.ExitCode}): {output}");
-            return null;
-        }
+        if (ChildProcess.Run(ChildCommand, kind) is not { } line) return null;
+        var parts = line.Split(' ');
         return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 

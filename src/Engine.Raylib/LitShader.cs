@@ -123,6 +123,9 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector(fogRange, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
     }
 
+    /// <summary>Makes the shader current again after another pass, with the uniforms <see cref="Begin"/> set.</summary>
+    public void Resume() => Rlgl.EnableShader(shader.Id);
+
     private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
 
     private static void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);

@@ -9,8 +9,8 @@ namespace Fairway.Engine.Raylib;
 
 /// <summary>
 /// Gathers every visible renderer's sub-meshes, culls them against the view, sorts them by mesh and material, and
-/// draws each run of one mesh as one instanced draw. See-through items are drawn after, far to near. All instance
-/// data goes to the GPU in one upload per frame.
+/// draws each run of one mesh as one instanced draw. See-through items are drawn in a pass of their own, far to
+/// near, after whatever the caller draws between. All instance data goes to the GPU in one upload per frame.
 /// </summary>
 internal sealed unsafe class MeshBatcher : IDisposable
 {
@@ -33,7 +33,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
     public int DrawCalls { get; private set; }
     public int DrawnItems { get; private set; }
 
-    public void Draw(RenderWorld world, Camera camera)
+    /// <summary>Gathers and uploads this frame's items, then draws the opaque ones.</summary>
+    public void DrawOpaque(RenderWorld world, Camera camera)
     {
         Collect(world, camera);
         Array.Sort(keys, order, 0, count);
@@ -47,8 +48,16 @@ internal sealed unsafe class MeshBatcher : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawRuns(0, count - transparentCount);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws the see-through items gathered by <see cref="DrawOpaque"/>, far to near, over what is drawn.</summary>
+    public void DrawSeeThrough()
+    {
+        Rlgl.EnableDepthTest();
         if (transparentCount > 0)
         {
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();

@@ -52,7 +52,9 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     {
         if (NativeDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // no multisampling: the 3-D view is smoothed by its own pass and the canvas's shapes by their shader, and a
+        // multisampled window takes twice as long to open
+        var flags = ConfigFlags.ResizableWindow;
         Raylib_cs.Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         this.title = title;

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Fairway.Engine.Raylib;
 
 /// <summary>
-/// Draws the main camera's view of the scene: the sky and the lit meshes in batches into an off-screen view that is
+/// Draws the main camera's view of the scene: the opaque lit meshes in batches, the sky behind them and the
+/// see-through meshes over both, into an off-screen view that is
 /// copied to the screen with smoothed edges, then the world text labels, with the camera's before- and after-render
 /// listeners around it all.
 /// </summary>
@@ -49,9 +50,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Skybox is null ? camera.BackgroundColor : settings.FogColor));
         Rlgl.DrawRenderBatchActive();
         var viewProjection = ClipSpace.ViewProjection(camera);
-        if (settings.Skybox is { } skyMaterial) sky.Draw(skyMaterial, settings, viewProjection);
         lit.Begin(camera, viewProjection, settings);
-        batcher.Draw(world, camera);
+        batcher.DrawOpaque(world, camera);
+        // the sky after the opaque meshes, behind them by depth, shades only the pixels they left uncovered
+        if (settings.Skybox is { } skyMaterial)
+        {
+            sky.Draw(skyMaterial, settings, viewProjection);
+            lit.Resume();
+        }
+        batcher.DrawSeeThrough();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         smoothing.Present(left);

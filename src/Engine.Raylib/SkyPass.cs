@@ -22,7 +22,7 @@ internal sealed unsafe class SkyPass : IDisposable
             vec4 far = inverseViewProjection * vec4(inCorner, 1.0, 1.0);
             vec4 near = inverseViewProjection * vec4(inCorner, -1.0, 1.0);
             rayDirection = far.xyz / far.w - near.xyz / near.w;
-            gl_Position = vec4(inCorner, 0.999, 1.0);
+            gl_Position = vec4(inCorner, 0.99999, 1.0);
         }
         """;
 
@@ -73,7 +73,10 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Fills the background; depth is neither tested nor written.</summary>
+    /// <summary>
+    /// Fills the background where nothing is drawn yet: at the far end of the depth range, tested but not written,
+    /// so the pixels of the meshes drawn before are left as they are.
+    /// </summary>
     public void Draw(Material sky, RenderSettings settings, in Matrix4x4 viewProjection)
     {
         if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
@@ -87,13 +90,14 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.SetUniform(intensitySaturation, &pair, (int)ShaderUniformDataType.Vec2, 1);
         var haze = new Vector4(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B, settings.Fog ? 1f : 0f);
         Rlgl.SetUniform(fog, &haze, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(vao);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static void SetColor(int location, Fairway.Engine.Mathematics.Color c)

@@ -12,6 +12,7 @@ internal sealed unsafe class WorldTextRenderer
 {
     // a capital letter is about this share of the font size
     private const float CapHeight = 0.72f;
+    private static readonly Vector2[] OutlineCorners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     private readonly FontLibrary fonts;
     private readonly Dictionary<WorldText, Label> labels = new(ReferenceEqualityComparer.Instance);
@@ -65,13 +66,12 @@ internal sealed unsafe class WorldTextRenderer
             var outline = ColorConversion.ToRaylib(text.OutlineColor);
             if (outline.A > 0)
             {
+                // four diagonal copies reach as far across and up and down as a ring of eight; at a label's few
+                // pixels of outline the corners they round less are not to be seen, and it is half the draws
                 var w = MathF.Max(1f, fontSize / 16f);
-                for (var i = 0; i < 8; i++)
-                {
-                    var a = i * MathF.PI / 4f;
-                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w + new Vector2(0, w * 0.6f);
-                    Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin + offset, fontSize, spacing, outline);
-                }
+                var drop = new Vector2(0, w * 0.6f);
+                for (var i = 0; i < OutlineCorners.Length; i++)
+                    Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin + OutlineCorners[i] * w + drop, fontSize, spacing, outline);
             }
             Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin, fontSize, spacing, ColorConversion.ToRaylib(text.Color));
         }
