@@ -3,6 +3,7 @@ using Fairway.Content.Models;
 using Fairway.Engine;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -15,7 +16,11 @@ public static class CaddieFigure
     public const string Name = "Caddie";
     public const float Height = 0.32f;
 
-    public static readonly Template Template = new(Name, root => Build(root.Transform, 1f));
+    public static readonly Template Template = new(Name, root =>
+    {
+        root.Layer = GameLayers.Soldier;
+        Build(root.Transform, 1f);
+    });
 
     private static Material[] Materials() =>
         [new Material("CaddieBody", Palette.Navy), new Material("CaddieSkin", Palette.Skin), new Material("CaddieCap", Palette.Coral)];

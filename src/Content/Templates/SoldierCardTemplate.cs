@@ -1,13 +1,11 @@
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
-using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
 using Vantor.Managers;
-using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -28,15 +26,8 @@ public static class SoldierCardTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Target;
-        var card = root.AddBehaviour<CollectibleSoldierCard>();
-        card.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        card.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        var card = RunnerContact.Add<CollectibleSoldierCard>(root, new Vector3(0f, Lift + Height / 2f, 0f), new Vector3(Width, Height, 0.3f));
         card.m_MaxSoldier = MaxSoldiers;
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, Lift + Height / 2f, 0f);
-        box.Size = new Vector3(Width, Height, 0.3f);
-        card.m_Colliders.Add(box);
         var point = new SceneObject("TargetPoint", root.Transform).Transform;
         point.LocalPosition = new Vector3(0f, Lift + Height / 2f, 0f);
         card.m_TargetPoint = point;
