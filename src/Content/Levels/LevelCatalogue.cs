@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fairway.Engine;
+using Vantor.Data.Remote;
 
 namespace Fairway.Content.Levels;
 
@@ -35,7 +36,11 @@ public sealed class LevelCatalogue
         foreach (var path in files)
         {
             var name = Path.GetFileNameWithoutExtension(path);
-            if (Read(host, path) is not { } level) continue;
+            if (Read(host, path) is not { } level)
+            {
+                SkippedLevels.Of(host).Add(name);
+                continue;
+            }
             levels[name] = level;
             if (NumberOf(name) is { } number) numbered.Add((number, name));
         }

@@ -12,7 +12,8 @@ public static class LevelTemplates
         GateTemplate.Template, GateTemplate.Locked, BarrierTemplate.Template, EnemyTemplate.Template, MoneyTemplate.Template,
         PadTemplate.Jump, PadTemplate.Fly, PadTemplate.Speed, HexagonTowerTemplate.Template, PlayerUpgradeTemplate.Template,
         BallUpgradeTemplate.Template, CapacityUpgradeTemplate.Template, CapacityGateTemplate.Template, PracticeTargetTemplate.Template,
-        TrackHazards.MovingBarrier, TrackHazards.CappedEnemy, TrackHazards.HexagonBlock,
+        TrackHazards.MovingBarrier, TrackHazards.CappedEnemy, TrackHazards.HexagonBlock, SoldierCardTemplate.Template,
+        CollectibleTemplate.Template,
     ];
 
     public static void Register(EngineHost host)

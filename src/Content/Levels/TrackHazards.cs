@@ -55,14 +55,7 @@ public static class TrackHazards
     /// <summary>A squat hexagon block in the runner's way: it knocks him back, and a few balls break it.</summary>
     public static readonly Template HexagonBlock = new("HexagonBlock", root =>
     {
-        root.Layer = GameLayers.Target;
-        var block = root.AddBehaviour<ObstacleHexagon>();
-        block.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        block.m_InteractionTags = [RunnerTemplate.PlayerTag];
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, BlockHeight / 2f, 0f);
-        box.Size = new Vector3(BlockWidth, BlockHeight, BlockWidth);
-        block.m_Colliders.Add(box);
+        var block = RunnerContact.Add<ObstacleHexagon>(root, new Vector3(0f, BlockHeight / 2f, 0f), new Vector3(BlockWidth, BlockHeight, BlockWidth));
         var model = new SceneObject("Model", root.Transform).Transform;
         Shapes.Create("Block", PrimitiveKind.HexagonalPrism, new Material("HexagonBlock", Palette.Orange), new Vector3(0f, BlockHeight / 2f, 0f), new Vector3(BlockWidth, BlockHeight, BlockWidth), model);
         Shapes.BlobShadow(BlockWidth * 1.2f, Vector3.Zero, model);

@@ -35,6 +35,7 @@ public sealed class TrackLevel(LevelRecord design)
 
         var level = new SceneObject(design.Name);
         var manager = new SceneObject("LevelManager", level.Transform).AddBehaviour<LevelManager>();
+        manager.m_LevelName = design.Name;
         manager.m_Light_1 = KeyLight(level.Transform);
         manager.m_PoolObjectsContainer = new SceneObject("Pool Objects", level.Transform);
         manager.m_VerticalFog = LowHaze.Build(level.Transform);

@@ -3,12 +3,10 @@ using Fairway.Engine.Animation;
 using System.Numerics;
 using Fairway.Content.Models;
 using Fairway.Content.Sounds;
-using Fairway.Engine.Physics;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
 using Vantor.Feedbacks;
 using Vantor.Game;
-using Vantor.Core;
 
 namespace Fairway.Content.Templates;
 
@@ -28,14 +26,7 @@ public static class MoneyTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Target;
-        var money = root.AddBehaviour<CollectibleMoney>();
-        money.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        money.m_InteractionTags = [RunnerTemplate.PlayerTag];
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, CentreHeight, 0f);
-        box.Size = new Vector3(Diameter, Diameter, 0.4f);
-        money.m_Colliders.Add(box);
+        var money = RunnerContact.Add<CollectibleMoney>(root, new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter, Diameter, 0.4f));
 
         var model = new SceneObject("Model", root.Transform).Transform;
         var materials = EngineHost.Current.Shared("CoinMaterials", CoinMaterials);

@@ -13,6 +13,8 @@ public static class GameLayers
     public const int Ground = 7;
     public const int Hole = 8;
     public const int Carrier = 9;
+    /// <summary>The caddies a soldier card lets out: they march on the ground and meet nothing else.</summary>
+    public const int Soldier = 10;
 
     /// <summary>Names the layers in the world and sets the collision matrix; once per host, at start-up.</summary>
     public static void Register(PhysicsWorld physics)
@@ -26,7 +28,11 @@ public static class GameLayers
         names.Register(Ground, "Ground");
         names.Register(Hole, "Hole");
         names.Register(Carrier, "Carrier");
+        names.Register(Soldier, "Soldier");
         // the balls spilling out of the landed basket pass through it
         physics.LayerCollisionMatrix.SetCollides(FakeBall, Carrier, false);
+        // marching caddies may not push the runner, a ball or the finish's balls about, so a level's end never waits on them
+        foreach (var layer in (ReadOnlySpan<int>)[Runner, Ball, Target, RangeWall, FakeBall, Hole, Carrier])
+            physics.LayerCollisionMatrix.SetCollides(Soldier, layer, false);
     }
 }

@@ -82,7 +82,7 @@ public class HitAllocationRunTests
         Assert.True(towers && gates && upgrades, $"seen hitting without allocating: towers {towers}, gates {gates}, boards {upgrades}");
         Assert.Equal(GameManager.State.Playing, game.State);
         // the shipped order names levels this folder lacks, so its one level stands: the one line there is
-        Assert.Contains("the built-in order of 1 levels stands", Assert.Single(game.Problems));
+        Assert.Contains("the built-in order of 1 level stands", Assert.Single(game.Problems));
         Directory.Delete(levels, recursive: true);
     }
 }

@@ -50,6 +50,41 @@ public class LevelOrderPlayTests
     [Fact]
     public void A_bad_object_is_left_out_and_an_unplayable_level_skipped_with_one_line_each_and_the_order_goes_on_without_it()
     {
+        var folder = ShippedLevelsWithFaults();
+
+        using var game = GameHarness.Boot(levelsFolder: folder);
+        game.RunUntil(() => game.State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+
+        Assert.Collection(game.Problems,
+            p => Assert.Equal("Level1.json: objects[2].template: 'Gaet' is no template a level can place; that object is left out", p),
+            p => Assert.Equal(NoFinish, p));
+        var manager = game.Find<GameManager>();
+        Assert.Equal(["Level1", "Level3"], manager.m_OriginLevels.Take(2));
+        Assert.Equal(Levels - 1, manager.m_OriginLevels.Count);
+        Assert.NotNull(game.Host.Scenes.GetSceneByName("Level1"));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_remote_order_naming_an_unplayable_level_plays_the_rest_of_it_in_its_own_order()
+    {
+        var folder = ShippedLevelsWithFaults();
+        const string remote = """{"LevelOrder": {"m_LevelList": ["Level5", "Level2", "Level3", "Level2", "Level1"]}}""";
+
+        using var game = GameHarness.Boot(levelsFolder: folder,
+            prepare: data => File.WriteAllText(Path.Combine(data, Vantor.Sdk.PublisherSdk.RemoteConfigFileName), remote));
+        game.RunUntil(() => game.State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+
+        Assert.Equal(NoFinish, Assert.Single(game.Problems, p => !p.StartsWith("Level1.json", StringComparison.Ordinal)));
+        Assert.Equal(["Level5", "Level3", "Level1"], game.Find<GameManager>().m_OriginLevels);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private const string NoFinish = "Level2.json has finish: is missing: a level needs a finish (\"plain\" or \"endingGround\"); the level is skipped";
+
+    /// <summary>The shipped levels, Level1 with an object of an unknown template and Level2 without a finish.</summary>
+    private static string ShippedLevelsWithFaults()
+    {
         var folder = NewFolder();
         foreach (var file in Directory.GetFiles(LevelCatalogue.DefaultFolder)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         var first = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "Level1.json")))!.AsObject();
@@ -58,19 +93,7 @@ public class LevelOrderPlayTests
         var second = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "Level2.json")))!.AsObject();
         second.Remove("finish");
         File.WriteAllText(Path.Combine(folder, "Level2.json"), second.ToJsonString());
-
-        using var game = GameHarness.Boot(levelsFolder: folder);
-        game.RunUntil(() => game.State == GameManager.State.WaitingTapToPlay, "tap-to-play");
-
-        Assert.Collection(game.Problems,
-            p => Assert.Equal("Level1.json: objects[2].template: 'Gaet' is no template a level can place; that object is left out", p),
-            p => Assert.Equal("Level2.json has finish: is missing: a level needs a finish (\"plain\" or \"endingGround\"); the level is skipped", p),
-            p => Assert.Contains("names the level 'Level2', which is no level scene", p));
-        var manager = game.Find<GameManager>();
-        Assert.Equal(["Level1", "Level3"], manager.m_OriginLevels.Take(2));
-        Assert.Equal(Levels - 1, manager.m_OriginLevels.Count);
-        Assert.NotNull(game.Host.Scenes.GetSceneByName("Level1"));
-        Directory.Delete(folder, recursive: true);
+        return folder;
     }
 
     private static string NewFolder()

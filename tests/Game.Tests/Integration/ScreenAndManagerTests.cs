@@ -35,6 +35,21 @@ public class ScreenAndManagerTests
     }
 
     [Theory]
+    [InlineData(0, "First Tee")]
+    [InlineData(13, "Twilight Woods")]
+    public void The_tap_to_play_screen_names_the_level_under_its_number_and_the_run_shows_the_number_alone(int index, string name)
+    {
+        using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "data.json"), $$"""{"m_CurrentLevelIndex":{{index}}}"""));
+        game.RunUntil(() => Game(game).m_State == GameManager.State.WaitingTapToPlay, "tap-to-play");
+        Assert.Equal($"Level {index + 1}", game.Object("TapToPlayScreen/Canvas/LevelBar/Text").GetBehaviour<Fairway.Engine.UI.TextLabel>()!.Text);
+        Assert.Equal(name, game.Object("TapToPlayScreen/Canvas/LevelName").GetBehaviour<Fairway.Engine.UI.TextLabel>()!.Text);
+
+        game.PlayToTheRun();
+        Assert.Equal($"Level {index + 1}", game.Object("GameScreen/Canvas/LevelBar/Text").GetBehaviour<Fairway.Engine.UI.TextLabel>()!.Text);
+        Assert.Empty(game.Problems);
+    }
+
+    [Theory]
     [InlineData(1.5f, 8)]
     [InlineData(0.5f, 2)]
     public void A_money_pick_up_pays_the_income_multiple_half_a_second_later_rounded_to_even(float income, int paid)

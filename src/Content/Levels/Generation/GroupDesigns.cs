@@ -22,6 +22,7 @@ public static class GroupDesigns
         new("practice board", new PlacedObject(PracticeTargetTemplate.Name, 0f, 0f, 180f, null, null, [])),
         .. Both("ball upgrade", side => [Put(BallUpgradeTemplate.Name, 0f, side * 0.7f)]),
         .. Both("player upgrade", side => [Put(PlayerUpgradeTemplate.Name, 0f, side * 0.7f)]),
+        .. Both("flag by the coins", side => [Put(CollectibleTemplate.Name, 0f, side * 2f), .. Coins(2f, side * 2f)]),
         .. Both("jump the barrier", side => [Put(PadTemplate.Jump.Name, 0f, side * 2.4f), Put(BarrierTemplate.Name, 6f, side * 2.4f), .. Coins(8f, side * 2.4f)]),
     ];
 
@@ -35,6 +36,7 @@ public static class GroupDesigns
         new("fly pad", [Put(PadTemplate.Fly.Name, 0f, 0f), .. Coins(4f, 0f)]),
         .. Both("barrier slalom", side => [Put(BarrierTemplate.Name, 0f, side * 2.4f), Put(BarrierTemplate.Name, 8f, -side * 2.4f), .. Coins(1f, -side * 2.4f)]),
         .. Both("wide range gates", side => Gates(GateTemplate.Name, side, "Range", 5f, -4f)),
+        .. Both("soldier card", side => [Put(SoldierCardTemplate.Name, 0f, side * 1.6f), .. Coins(2f, -side * 1.6f)]),
         .. Both("capped rival", side => [Put(TrackHazards.CappedEnemy.Name, 0f, side * 1.2f), .. Coins(3f, -side * 2f)]),
     ];
 
@@ -45,6 +47,7 @@ public static class GroupDesigns
         .. Both("locked range gates", side => Gates(GateTemplate.Locked.Name, side, "Range", 6f, -5f)),
         .. Both("barriers and a rival", side => [Put(BarrierTemplate.Name, 0f, side * 2.4f), Put(EnemyTemplate.Name, 4f, -side * 1.6f), Put(BarrierTemplate.Name, 10f, -side * 2.4f)]),
         .. Both("hexagon blocks", side => [Put(TrackHazards.HexagonBlock.Name, 0f, side * 1.6f), Put(TrackHazards.HexagonBlock.Name, 6f, -side * 1.6f), .. Coins(8f, side * 1.6f)]),
+        .. Both("cards past a rival", side => [Put(EnemyTemplate.Name, 0f, side * 1.6f), Put(SoldierCardTemplate.Name, 6f, -side * 1.6f), Put(SoldierCardTemplate.Name, 12f, side * 1.6f)]),
         .. Both("tower and capacity", side => [Put(HexagonTowerTemplate.Name, 0f, side * 1.3f, Tower), Put(CapacityUpgradeTemplate.Name, 10f, 0f), Put(CapacityGateTemplate.Name, 16f, 0f)]),
     ];
 

@@ -20,6 +20,14 @@ public static class HudPieces
         return bar;
     }
 
+    /// <summary>The level's own name, small, under the level label and the evolution bar.</summary>
+    public static TextLabel LevelName(Transform parent)
+    {
+        var name = UiKit.LabelOnColor("LevelName", parent, "", 46f, new Vector2(800f, 64f)).At(Anchors.TopCentre, y: -284f);
+        name.LetterSpacing = 3f;
+        return name;
+    }
+
     /// <summary>
     /// The evolution bar under the level label: the golfer's current level badge, the bar of his progress, the next
     /// level's badge; each badge wears its level's shirt colour.

@@ -55,6 +55,7 @@ public static class UISceneBuilder
         // a tap anywhere but on a card or a control starts the run: the whole screen, drawn first, is the button
         WholeScreenButton(canvas).Clicked += screen.OnClickPlayBtn;
         HudPieces.LevelPill(canvas);
+        screen.m_LevelNameText = HudPieces.LevelName(canvas);
         screen.m_EvolveSlider = HudPieces.EvolveBar(canvas);
         HudPieces.CoinPill(canvas, PlayerDataType.PersistentData);
         SettingsPieces.SettingsBar(canvas);

@@ -22,5 +22,13 @@ public static class LevelOrderRules
         return null;
     }
 
+    /// <summary>The order with the levels whose files could not be played taken out; the rest keeps its order.</summary>
+    public static LevelOrderData WithoutSkipped(LevelOrderData order)
+    {
+        var skipped = SkippedLevels.Of(EngineHost.Current);
+        if (skipped.Count > 0) order.m_LevelList.RemoveAll(skipped.Contains);
+        return order;
+    }
+
     private static string Shorten(string name) => name.Length <= 40 ? name : name[..40] + "…";
 }

@@ -55,7 +55,7 @@ public sealed class RemoteRecordCheck(string source, string earlierName, string 
                 continue;
             }
             var standIn = StandIn(table.m_Id, earlier);
-            Warn($"{key}.{table.m_Id}", problem, standIn is null ? "the table is left out" : $"the {earlierName} table of {standIn.m_Values.Count} levels stands");
+            Warn($"{key}.{table.m_Id}", problem, standIn is null ? "the table is left out" : $"the {earlierName} table of {Levels(standIn.m_Values.Count)} stands");
             if (standIn is not null) tables.Add(standIn);
         }
         if (doubled.Count > 0) Warn(key, "gives the tables " + Quoted(doubled) + " more than once", "the first of each stands");
@@ -73,10 +73,12 @@ public sealed class RemoteRecordCheck(string source, string earlierName, string 
     {
         if (read is null) return earlier;
         if (read.m_LevelList is null || read.m_LevelList.Contains(null!)) Warn(key, "does not parse (m_LevelList must be a list of scene names)", Stays);
-        else if (LevelOrderRules.Problem(read) is { } problem) Warn(key, problem, $"the {earlierName} order of {earlier.m_LevelList.Count} levels stands");
+        else if (LevelOrderRules.Problem(LevelOrderRules.WithoutSkipped(read)) is { } problem) Warn(key, problem, $"the {earlierName} order of {Levels(earlier.m_LevelList.Count)} stands");
         else return read;
         return earlier;
     }
+
+    private static string Levels(int count) => count == 1 ? "1 level" : count + " levels";
 
     public List<RemoteOutPut> Outputs(List<RemoteOutPut>? read, List<RemoteOutPut> earlier, string key)
     {

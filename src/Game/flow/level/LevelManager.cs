@@ -21,6 +21,8 @@ public class LevelManager : SingletonComponent<LevelManager>
     public SceneObject? m_VerticalFog;
     public Runner? m_Runner;
     public SceneObject? m_PoolObjectsContainer;
+    /// <summary>The level's own name, as its file gives it; the screens show it beside the level's number.</summary>
+    public string m_LevelName = "";
     public List<CameraRig> m_VCamList = [];
     public long currentInGameCurrency;
     public CameraRig? m_CurrentCam;

@@ -15,6 +15,12 @@ public class Pooler : SingletonComponent<Pooler>
 
     public Pool[] m_Pools = [];
 
+    // each owner holds its own pooler (the weapon rack, a soldier card), so only the first one is the registered one
+    protected override void RegisterOnCreate()
+    {
+        if (!Exists()) SetInstance();
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

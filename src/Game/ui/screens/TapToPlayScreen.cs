@@ -19,6 +19,8 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     public SceneObject? m_IncrementalPanel;
     /// <summary>Opens the shop; shown while the remote shop switch is on.</summary>
     public SceneObject? m_ShopButton;
+    /// <summary>The level's name, under its number.</summary>
+    public TextLabel? m_LevelNameText;
 
     protected override string ShowEventName => GameEvents.WaitTapToPlayStart;
     protected override string HideEventName => GameEvents.WaitTapToPlayEnd;
@@ -27,6 +29,7 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     {
         m_IncrementalPanel?.SetActive(GameManager.m_CurrentLevelIndex != 0);
         m_ShopButton?.SetActive(RemoteVariables.Instance?.m_Parameters.m_ShopActive == true);
+        if (m_LevelNameText is not null) m_LevelNameText.Text = LevelManager.Instance?.m_LevelName ?? "";
         Show();
     }
 
