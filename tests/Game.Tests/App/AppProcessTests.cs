@@ -35,6 +35,22 @@ public class AppProcessTests
     }
 
     [Fact]
+    public void Two_headless_runs_with_the_same_seed_write_the_same_save_and_the_same_analytics()
+    {
+        var (first, second) = (TempDir(), TempDir());
+        foreach (var data in new[] { first, second })
+        {
+            var (code, output) = RunApp(null, "--headless", "--autoplay", "--frames", "7000", "--seed", "3", "--data-dir", data);
+            Assert.True(code == 0, output);
+        }
+
+        var analytics = File.ReadAllText(Path.Combine(first, "analytics.jsonl"));
+        Assert.Contains("\"level_completed\"", analytics);
+        Assert.Equal(File.ReadAllText(Path.Combine(first, "data.json")), File.ReadAllText(Path.Combine(second, "data.json")));
+        Assert.Equal(analytics, File.ReadAllText(Path.Combine(second, "analytics.jsonl")));
+    }
+
+    [Fact]
     public void A_headless_run_stops_after_its_frames_and_saves_on_the_way_out()
     {
         var data = TempDir();
