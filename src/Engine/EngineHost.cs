@@ -30,7 +30,6 @@ public sealed class EngineHost : IDisposable
     private const int MemoryCheckInterval = 60;
     private bool memoryLow;
     private float physicsAccumulator;
-    private float physicsTime;
 
     public EngineHost(HostOptions? options = null)
     {
@@ -193,8 +192,9 @@ public sealed class EngineHost : IDisposable
         while (physicsAccumulator >= step - 1e-6f)
         {
             physicsAccumulator -= step;
-            physicsTime += step;
-            Clock.EnterPhysicsStep(physicsTime);
+            // the step's time is the frame's less what is left to step: one clock, so that hours into a session a
+            // wait begun in a step is not timed on a sum of its own that has drifted from the frame's
+            Clock.EnterPhysicsStep(Clock.FrameTime - physicsAccumulator);
             Lifecycle.RunStarts();
             Lifecycle.Registries[BehaviourHooks.PhysicsStep].ForEach(static b => b.OnPhysicsStep(), Lifecycle.OnFailure);
             try

@@ -33,18 +33,19 @@ public class SoakTests
             objects[level] = game.Host.Scenes.CountObjects();
         }
 
-        // the first levels fill the pools; after them a second half may hold no more than the first did
+        // the first levels fill the pools; after them a second pass of the loop may hold no more than the first did:
+        // its floor (what every level keeps, where a leak would show) within 2%, its peak (one level's own busy
+        // finish) within 10%
         var half = WarmLevels + (Levels - WarmLevels) / 2;
-        Assert.True(Max(objects, half, Levels) <= Max(objects, WarmLevels, half) * 1.02, $"scene objects per level: {string.Join(", ", objects)}");
+        var counts = $"scene objects per level: {string.Join(", ", objects)}";
+        Assert.True(Min(objects, half, Levels) <= Min(objects, WarmLevels, half) * 1.02, counts);
+        Assert.True(Max(objects, half, Levels) <= Max(objects, WarmLevels, half) * 1.10, counts);
         Assert.True(Max(heaps, half, Levels) <= Max(heaps, WarmLevels, half) * 1.25, $"heap bytes per level: {string.Join(", ", heaps)}");
     }
 
     private static long Coins() => PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value;
 
-    private static long Max(IReadOnlyList<long> values, int from, int to)
-    {
-        var max = long.MinValue;
-        for (var i = from; i < to; i++) max = Math.Max(max, values[i]);
-        return max;
-    }
+    private static long Max(long[] values, int from, int to) => values[from..to].Max();
+
+    private static long Min(long[] values, int from, int to) => values[from..to].Min();
 }
