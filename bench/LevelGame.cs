@@ -1,3 +1,4 @@
+using Fairway.App;
 using Fairway.Content;
 using Fairway.Engine;
 using Vantor.Managers;
@@ -8,7 +9,7 @@ namespace Fairway.Bench;
 /// <summary>The real game booted headless on one level of the catalogue, seed 7, in a fresh data folder of its own.</summary>
 internal sealed class LevelGame : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameApp.HeadlessFrameTime;
     private const int StartLimit = 2000;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
 

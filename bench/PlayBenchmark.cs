@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Fairway.App;
 using Fairway.Content;
 using Fairway.Engine;
 using Fairway.Engine.Timing;
@@ -17,7 +18,7 @@ namespace Fairway.Bench;
 /// </summary>
 public static class PlayBenchmark
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameApp.HeadlessFrameTime;
     private const int WarmFrames = 600;
     private const int MeasuredFrames = 3600;
     private const double WarmWallSeconds = 10;

@@ -22,7 +22,7 @@ public static class RenderBenchmark
     private const int Pieces = 2000;
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 400;
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameApp.HeadlessFrameTime;
     private const int Rounds = 6;
     private const int RoundFrames = 100;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Fairway.App;
 using Fairway.Content;
 using Fairway.Engine;
 using Vantor.Data.Local;
@@ -22,7 +23,7 @@ public static class SaveBenchmark
         {
             GameContent.Register(host);
             host.Scenes.LoadSceneNow(GameContent.LoaderScene);
-            for (var i = 0; i < BootFrames; i++) host.Frame(1f / 60f);
+            for (var i = 0; i < BootFrames; i++) host.Frame(GameApp.HeadlessFrameTime);
             var data = PlayerData.Instance!;
 
             var (firstMs, firstBytes) = Measure(data.SaveData);

@@ -12,11 +12,8 @@ public sealed class FrameProfile
     private readonly long[] ticks = new long[PhaseCount];
     private long last;
 
-    public int Frames { get; private set; }
-
     internal void BeginFrame()
     {
-        Frames++;
         last = Stopwatch.GetTimestamp();
     }
 
@@ -38,11 +35,5 @@ public sealed class FrameProfile
             foreach (var t in ticks) all += t;
             return all * 1000.0 / Stopwatch.Frequency;
         }
-    }
-
-    public void Reset()
-    {
-        Array.Clear(ticks);
-        Frames = 0;
     }
 }
