@@ -47,7 +47,7 @@ internal sealed unsafe class WorldTextRenderer
         {
             var text = texts[order[k]];
             var viewport = camera.WorldToViewportPoint(text.AnchorPosition);
-            if (viewport.Z < camera.NearClip || viewport.Z > farthest || text.Text.Length == 0) continue;
+            if (viewport.Z < camera.NearClip || viewport.Z > farthest || text.Characters.IsEmpty) continue;
             var capPixels = text.Size / (2f * viewport.Z * tanHalf) * height;
             var fontSize = MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
             var label = LabelOf(text);
@@ -79,13 +79,16 @@ internal sealed unsafe class WorldTextRenderer
 
     private Label LabelOf(WorldText text)
     {
-        if (labels.TryGetValue(text, out var label) && label.Version == text.Version) return label;
-        var utf8 = new byte[Encoding.UTF8.GetByteCount(text.Text) + 1];
-        Encoding.UTF8.GetBytes(text.Text, utf8);
-        float width;
-        fixed (byte* p = utf8) width = Raylib_cs.Raylib.MeasureTextEx(fonts.Main, (sbyte*)p, FontLibrary.BaseSize, fonts.Spacing(FontLibrary.BaseSize)).X;
-        label = new Label(utf8, width, text.Version);
-        labels[text] = label;
+        if (!labels.TryGetValue(text, out var label)) labels[text] = label = new Label();
+        else if (label.Version == text.Version) return label;
+        // the label keeps its bytes and is written over in place, so a number that changes with every hit allocates nothing
+        var characters = text.Characters;
+        var length = Encoding.UTF8.GetByteCount(characters);
+        if (label.Utf8.Length < length + 1) label.Utf8 = new byte[Math.Max(length + 1, 32)];
+        Encoding.UTF8.GetBytes(characters, label.Utf8);
+        label.Utf8[length] = 0;
+        fixed (byte* p = label.Utf8) label.Width = Raylib_cs.Raylib.MeasureTextEx(fonts.Main, (sbyte*)p, FontLibrary.BaseSize, fonts.Spacing(FontLibrary.BaseSize)).X;
+        label.Version = text.Version;
         return label;
     }
 
@@ -98,5 +101,11 @@ internal sealed unsafe class WorldTextRenderer
         if (labels.Count > world.Texts.Count * 4 + 64) labels.Clear();
     }
 
-    private sealed record Label(byte[] Utf8, float Width, int Version);
+    /// <summary>A label's zero-ended UTF-8 text, its width at the base size, and the text version it was made for.</summary>
+    private sealed class Label
+    {
+        public byte[] Utf8 = [];
+        public float Width;
+        public int Version = -1;
+    }
 }

@@ -22,16 +22,19 @@ public sealed class WorldText : Behaviour
         set
         {
             value ??= "";
-            if (value == text) return;
+            if (value.AsSpan().SequenceEqual(Characters)) return;
             text = value;
             Version++;
         }
     }
 
+    /// <summary>The text as it stands, without making a string of characters written through <see cref="SetText"/>.</summary>
+    internal ReadOnlySpan<char> Characters => text is null ? written.AsSpan(0, writtenLength) : text.AsSpan();
+
     /// <summary>Sets the text from characters, without making a string: a label that changes with every hit allocates nothing.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(text is null ? written.AsSpan(0, writtenLength) : text.AsSpan())) return;
+        if (value.SequenceEqual(Characters)) return;
         if (written.Length < value.Length) written = new char[Math.Max(value.Length, 16)];
         value.CopyTo(written);
         writtenLength = value.Length;
