@@ -17,13 +17,15 @@ internal static class ChildProcess
         start.ArgumentList.Add(argument);
         start.ArgumentList.Add(Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start)!;
-        // the native window and sound libraries say their own things first
-        process.ErrorDataReceived += (_, _) => { };
+        // the native window and sound libraries say their own things first; the child's own reason, if it fails, comes last
+        var errors = new List<string>();
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.Add(e.Data); };
         process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode == 0 && output.Trim().Length > 0) return output.Trim().Split('\n')[^1];
         Console.Error.WriteLine($"{command} {argument} failed (exit {process.ExitCode}): {output}");
+        lock (errors) foreach (var line in errors.TakeLast(20)) Console.Error.WriteLine("  " + line);
         return null;
     }
 }
