@@ -27,16 +27,9 @@ public static class EnemyTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Target;
-        var enemy = root.AddBehaviour<ObstacleEnemy>();
-        enemy.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        enemy.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        var enemy = RunnerContact.Add<ObstacleEnemy>(root, new Vector3(0f, Height / 2f, 0f), new Vector3(0.9f, Height, 0.6f));
         // the unit box's local x runs from -0.5 to 0.5
         enemy.m_BarRemap = new Vector2(-0.5f, 0.5f);
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, Height / 2f, 0f);
-        box.Size = new Vector3(0.9f, Height, 0.6f);
-        enemy.m_Colliders.Add(box);
         var point = new SceneObject("TargetPoint", root.Transform).Transform;
         point.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
         enemy.m_TargetPoint = point;

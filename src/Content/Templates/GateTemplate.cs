@@ -41,16 +41,9 @@ public static class GateTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Target;
-        var gate = root.AddBehaviour<GateDefault>();
-        gate.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        gate.m_InteractionTags = [RunnerTemplate.PlayerTag];
+        var gate = RunnerContact.Add<GateDefault>(root, new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.3f));
         gate.m_Preset = GatePresets.Default;
         gate.m_IncreaseMultiplier = 1f;
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, Height / 2f, 0f);
-        box.Size = new Vector3(Width, Height, 0.3f);
-        gate.m_Colliders.Add(box);
 
         var model = new SceneObject("Model", root.Transform).Transform;
         var white = new Material("GatePost", Color.White);
@@ -71,15 +64,9 @@ public static class GateTemplate
 
     private static ObstacleGateLock Lock(Transform gate, int hits)
     {
-        var root = new SceneObject("Lock", gate) { Layer = GameLayers.Target };
+        var root = new SceneObject("Lock", gate);
         root.Transform.LocalPosition = new Vector3(0f, 0f, LockAhead);
-        var obstacle = root.AddBehaviour<ObstacleGateLock>();
-        obstacle.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        obstacle.m_InteractionTags = [RunnerTemplate.PlayerTag];
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, Height / 2f, 0f);
-        box.Size = new Vector3(Width - PostSize, Height - PostSize, 0.3f);
-        obstacle.m_Colliders.Add(box);
+        var obstacle = RunnerContact.Add<ObstacleGateLock>(root, new Vector3(0f, Height / 2f, 0f), new Vector3(Width - PostSize, Height - PostSize, 0.3f));
         var damageable = root.AddBehaviour<ModuleDamageable>();
         damageable.m_UseModule = true;
         damageable.m_HealhType = ModuleDamageable.HealthType.HitCount;

@@ -69,17 +69,11 @@ public static class HexagonTowerTemplate
 
     private static void Column(Transform root, Material material, Vector3 at, int index)
     {
-        var obj = new SceneObject("Column " + (index + 1), root) { Layer = GameLayers.Target };
+        var obj = new SceneObject("Column " + (index + 1), root);
         obj.Transform.LocalPosition = at;
-        var column = obj.AddBehaviour<ObstacleTowerHexagon>();
+        var column = RunnerContact.Add<ObstacleTowerHexagon>(obj, new Vector3(0f, ColliderHeight / 2f, 0f), new Vector3(ColumnWidth * 0.9f, ColliderHeight, ColumnWidth * 0.9f));
         // long enough to catch the eye between two balls
         column.m_ChangeColorFlashDuration = 0.08f;
-        column.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        column.m_InteractionTags = [RunnerTemplate.PlayerTag];
-        var box = obj.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, ColliderHeight / 2f, 0f);
-        box.Size = new Vector3(ColumnWidth * 0.9f, ColliderHeight, ColumnWidth * 0.9f);
-        column.m_Colliders.Add(box);
 
         var container = new SceneObject("Container", obj.Transform);
         column.m_ContainerTowerHexagon = container.Transform;

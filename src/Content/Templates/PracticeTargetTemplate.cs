@@ -28,14 +28,7 @@ public static class PracticeTargetTemplate
 
     public static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Target;
-        var target = root.AddBehaviour<PracticeTarget>();
-        target.m_InteractionLayers = LayerMask.Of(GameLayers.Runner);
-        target.m_InteractionTags = [RunnerTemplate.PlayerTag];
-        var box = root.AddBehaviour<BoxCollider>();
-        box.Center = new Vector3(0f, CentreHeight, 0f);
-        box.Size = new Vector3(Diameter, Diameter, 0.3f);
-        target.m_Colliders.Add(box);
+        var target = RunnerContact.Add<PracticeTarget>(root, new Vector3(0f, CentreHeight, 0f), new Vector3(Diameter, Diameter, 0.3f));
 
         var (board, rim) = Board(root.Transform);
         var point = new SceneObject("TargetPoint", root.Transform).Transform;
