@@ -18,14 +18,20 @@ public sealed class Clock
     public bool InPhysicsStep { get; private set; }
 
     internal float FrameDeltaTime { get; private set; }
-    internal float FrameTime { get; private set; }
+    internal float FrameTime => (float)frameTime;
+
+    // kept in double: a float sum of frame times rounds each sixtieth of a second, so hours in the clock runs fast or
+    // slow by some percent and days in it stands still, and no timed wait would ever end
+    private double frameTime;
+    private double unscaledTime;
 
     internal void BeginFrame(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * TimeScale;
-        UnscaledTime += unscaledDelta;
-        FrameTime += FrameDeltaTime;
+        unscaledTime += unscaledDelta;
+        frameTime += FrameDeltaTime;
+        UnscaledTime = (float)unscaledTime;
         FrameCount++;
         DeltaTime = FrameDeltaTime;
         Time = FrameTime;

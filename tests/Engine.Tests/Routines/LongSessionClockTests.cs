@@ -47,4 +47,20 @@ public class LongSessionClockTests
         host.Frames(10);
         Assert.True(watch.Woke);
     }
+
+    [Fact]
+    public void A_week_in_the_clock_still_counts_each_frame_and_a_wait_ends_on_time()
+    {
+        using var host = TestHost.Create();
+        host.MakeCurrent();
+        // a float sum of sixtieths stands still past 2^19 s
+        const float week = 7 * 24 * 3600f;
+        host.Clock.BeginFrame(week);
+        var watch = new SceneObject("Watch").AddBehaviour<StepWatch>();
+        host.Frames(60);
+
+        Assert.InRange(host.Clock.Time - week, 1f - 0.07f, 1f + 0.07f);
+        Assert.InRange(host.Clock.UnscaledTime - week, 1f - 0.07f, 1f + 0.07f);
+        Assert.True(watch.Woke);
+    }
 }

@@ -65,8 +65,8 @@ public class AuthoredAssetTests
         const int levels = 30;
         for (var level = 0; level < levels; level++)
         {
-            // a good run earns the top of the level's income bounds
-            coins += (long)money.GetValue(level).m_Value;
+            // a good run brings in some twenty times the level's coin worth: its pick-ups and income, multiplied on the meter
+            coins += 20 * (long)money.GetValue(level).m_Value;
             while (true)
             {
                 var cheapest = Enumerable.Range(0, upgrades.Count)

@@ -47,4 +47,23 @@ public class RunnerCollisionTests
         Assert.Equal(new Vector3(3f, 0f, 14f), upgrade.Transform.Position);
         Assert.Empty(rig.Problems);
     }
+
+    [Fact]
+    public void A_week_into_a_session_the_set_up_begun_in_the_trigger_shoots_on_time()
+    {
+        using var rig = new FinishRig(withRunner: true);
+        var runner = rig.Runner;
+        Trigger(RunnerCollisionController.FinishStartTag, 8f);
+        Trigger(RunnerCollisionController.FinishSetupTag, 12f);
+        rig.Store(2);
+        rig.Host.Clock.BeginFrame(7 * 24 * 3600f);
+
+        runner.StartMove();
+        rig.FramesUntil(() => !runner.m_SplineController!.Enabled);
+        // the set-up's waits (the stand, the balls settling, the freeze, the swing) make 1.2 s; a week in, the clock's
+        // float reads in sixteenths of a second
+        var seconds = rig.FramesUntil(() => rig.Finish.isShooted) * FinishRig.FrameTime;
+        Assert.InRange(seconds, 1.0f, 1.35f);
+        Assert.Empty(rig.Problems);
+    }
 }

@@ -35,12 +35,12 @@ public class EconomyFlowTests
         game.RunUntil(() => State(game) == GameManager.State.WaitingPlayerAct, "the wait-for-player screen");
         game.Click("WaitPlayerActScreen/Canvas/PlayBtn");
         game.RunUntil(() => State(game) == GameManager.State.Playing, "play");
-        game.Click("GameScreen/Canvas/Debug/IncreaseCoinBtn");
+        for (var i = 0; i < 7; i++) game.Click("GameScreen/Canvas/Debug/IncreaseCoinBtn");
         game.Click("GameScreen/Canvas/Debug/CompleteBtn");
 
         game.RunUntil(() => game.Object(Claim).ActiveInHierarchy, "the chance meter");
-        // the level's purse: 10 picked up, raised to half of the level's 150
-        Assert.Equal(85, Balance);
+        // the level's purse: 70 picked up, and the income raised to half of the level's 18
+        Assert.Equal(79, Balance);
         Assert.Equal("0", game.Object(CompletedCoins).GetBehaviour<TextLabel>()!.Text);
         Assert.False(game.Object(Meter + "/Container/CollectBtn").ActiveSelf);
         game.Click(Claim);
@@ -48,11 +48,11 @@ public class EconomyFlowTests
         Assert.False(meter.m_IsWorking);
         var multiplier = meter.m_SelectedMultiplyValue;
         Assert.InRange(multiplier, 2, 5);
-        Assert.Equal(85 * multiplier, Balance);
+        Assert.Equal(79 * multiplier, Balance);
 
         // the counter counts from the balance it showed to the paid balance, and the burst moves on to the next level
         game.RunUntil(() => State(game) == GameManager.State.NextLevel, "the end of the coin burst", maxFrames: 300);
-        Assert.Equal((85 * multiplier).ToString(), game.Object(CompletedCoins).GetBehaviour<TextLabel>()!.Text);
+        Assert.Equal((79 * multiplier).ToString(), game.Object(CompletedCoins).GetBehaviour<TextLabel>()!.Text);
         game.RunUntil(() => State(game) == GameManager.State.WaitingTapToPlay, "tap-to-play on the second level");
 
         var card = game.Object(DamageCard).GetBehaviour<PropertyBtn>()!;
@@ -60,12 +60,12 @@ public class EconomyFlowTests
         Assert.True(card.m_Btn!.Interactable);
         Assert.Equal("LV 1", game.Object(DamageCard + "/Level").GetBehaviour<TextLabel>()!.Text);
         game.Click(DamageCard);
-        Assert.Equal(85 * multiplier - 150, Balance);
+        Assert.Equal(79 * multiplier - 150, Balance);
         Assert.Equal("LV 2", game.Object(DamageCard + "/Level").GetBehaviour<TextLabel>()!.Text);
 
         game.Step(60);
         var save = Save(game);
-        Assert.Equal(85 * multiplier - 150, save.GetProperty("m_Currencies").GetProperty("m_Coin").GetProperty("m_Value").GetInt64());
+        Assert.Equal(79 * multiplier - 150, save.GetProperty("m_Currencies").GetProperty("m_Coin").GetProperty("m_Value").GetInt64());
         var damage = save.GetProperty("m_IncrementalData").GetProperty("m_Data").EnumerateArray().Single(p => p.GetProperty("m_Id").GetString() == "Damage");
         Assert.Equal(1, damage.GetProperty("m_LevelIndex").GetInt32());
 
@@ -73,7 +73,7 @@ public class EconomyFlowTests
         Assert.Contains(("btn_rewardcalim_tapped", 1), events);
         Assert.Contains(("upgrade_Damage", 2), events);
         var claimPay = GameAssets.Reports(game.Host, "transaction").ConvertAll(GameAssets.Transaction).Single(t => t.Item5 == "chance_meter_claim");
-        Assert.Equal(85 * (multiplier - 1), claimPay.Item3);
+        Assert.Equal(79 * (multiplier - 1), claimPay.Item3);
         Assert.Empty(game.Problems);
     }
 

@@ -52,7 +52,7 @@ public class LevelFlowTests
     {
         using var game = GameHarness.BootDebug("""{"Parameters":{"m_SavePeriod":0.5}}""");
         long balance = 0;
-        ReadOnlySpan<long> levelMoney = [150, 160, 180];
+        ReadOnlySpan<long> levelMoney = [18, 19, 20];
         for (var level = 0; level < 3; level++)
         {
             PlayToTheGameScreen(game, tapToPlay: true);

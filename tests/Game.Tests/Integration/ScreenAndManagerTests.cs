@@ -100,8 +100,8 @@ public class ScreenAndManagerTests
     {
         using var game = GameHarness.Boot(prepare: folder => File.WriteAllText(Path.Combine(folder, "data.json"), """{"m_CurrentLevelIndex":2}"""));
         game.RunUntil(() => LevelManager.Exists() && Game(game).m_State == GameManager.State.WaitingTapToPlay, "the level");
-        // row 2 of the authored money table is 180
-        Assert.Equal(new System.Numerics.Vector2(90f, 180f), LevelManager.Instance!.m_IncomeClamp);
+        // row 2 of the authored money table is 20
+        Assert.Equal(new System.Numerics.Vector2(10f, 20f), LevelManager.Instance!.m_IncomeClamp);
         var runner = LevelManager.Instance.m_Runner!;
         // the runner's four, the finish's rig over the rolling balls and, on this level, the trophy's
         var finish = FinishController.Instance!;
