@@ -12,8 +12,19 @@ public static class ActiveSceneObject<T> where T : Behaviour, new()
     public static T Get(string objectName)
     {
         var host = EngineHost.Current;
-        if (current is not { } found || found.SceneObject.IsDestroyed || found.Host != host || found.SceneObject.Scene != host.Scenes.ActiveScene)
-            current = found = new SceneObject(objectName).AddBehaviour<T>();
+        var scene = host.Scenes.ActiveScene;
+        if (current is not { } found || found.SceneObject.IsDestroyed || found.Host != host || found.SceneObject.Scene != scene)
+            current = found = KeptIn(scene, objectName) ?? new SceneObject(objectName).AddBehaviour<T>();
         return found;
+    }
+
+    // a scene made active again still holds the one made for it before
+    private static T? KeptIn(Scene? scene, string objectName)
+    {
+        if (scene is null) return null;
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed && roots[i].Name == objectName && roots[i].GetBehaviour<T>() is { } kept) return kept;
+        return null;
     }
 }
