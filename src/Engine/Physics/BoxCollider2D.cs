@@ -24,7 +24,11 @@ public sealed class BoxCollider2D : Collider2D
                 rect = GetBehaviour<RectTransform>();
                 looked = true;
             }
-            if (rect is not null) return (rect.WorldRect.Min, rect.WorldRect.Max);
+            if (rect is not null)
+            {
+                var world = rect.WorldRect;
+                return (world.Min, world.Max);
+            }
             var half = Vector2.Abs(Size) * 0.5f;
             return (Center - half, Center + half);
         }

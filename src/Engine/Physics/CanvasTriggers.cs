@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fairway.Engine.Physics;
 
 /// <summary>
@@ -11,6 +13,7 @@ internal sealed class CanvasTriggers(LayerCollisionMatrix matrix)
     private readonly Stack<CanvasPair> spare = new();
     private readonly List<CanvasEvent> events = [];
     private readonly List<CanvasPair> ended = [];
+    private readonly List<(Vector2 Min, Vector2 Max)> bounds = [];
     private int step;
 
     public IReadOnlyList<Collider2D> Colliders => colliders;
@@ -37,13 +40,16 @@ internal sealed class CanvasTriggers(LayerCollisionMatrix matrix)
     public void Detect()
     {
         step++;
+        // each rectangle once a step, not once per pair it is tested in
+        bounds.Clear();
+        for (var i = 0; i < colliders.Count; i++) bounds.Add(colliders[i].CanvasBounds);
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
             for (var j = i + 1; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                if ((a.IsTrigger || b.IsTrigger) && matrix.Collides(a.Layer, b.Layer) && a.Overlaps(b)) Touch(a, b);
+                if ((a.IsTrigger || b.IsTrigger) && matrix.Collides(a.Layer, b.Layer) && Collider2D.Overlap(bounds[i], bounds[j])) Touch(a, b);
             }
         }
         for (var i = active.Count - 1; i >= 0; i--)

@@ -19,12 +19,8 @@ public abstract class Collider2D : Behaviour
     /// <summary>The rectangle in canvas units, as its lower and upper corners.</summary>
     public abstract (Vector2 Min, Vector2 Max) CanvasBounds { get; }
 
-    public bool Overlaps(Collider2D other)
-    {
-        var (min, max) = CanvasBounds;
-        var (otherMin, otherMax) = other.CanvasBounds;
-        return min.X < otherMax.X && otherMin.X < max.X && min.Y < otherMax.Y && otherMin.Y < max.Y;
-    }
+    internal static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     protected internal sealed override void OnEnabled() => Host.Physics.Add(this);
 

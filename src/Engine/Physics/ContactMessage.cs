@@ -25,11 +25,13 @@ internal readonly struct ContactMessage
     /// <summary>Calls the hook on every enabled behaviour of <paramref name="target"/>; a failure is logged and the rest still run.</summary>
     public void SendTo(SceneObject target)
     {
+        // a stay goes out every step for as long as a pair rests in touch (a platform in its hole): only to those who listen
+        var needed = phase == ContactPhase.Stay ? StayHook : 0;
         var behaviours = target.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled || (b.StayHooks & needed) != needed) continue;
             try
             {
                 Invoke(b);
@@ -40,6 +42,10 @@ internal readonly struct ContactMessage
             }
         }
     }
+
+    private int StayHook => trigger is not null ? BehaviourHooks.TriggerStay
+        : collision is not null ? BehaviourHooks.CollisionStay
+        : BehaviourHooks.TriggerStay2D;
 
     private void Invoke(Behaviour b)
     {

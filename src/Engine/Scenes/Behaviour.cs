@@ -37,7 +37,14 @@ public abstract class Behaviour
     internal int RunningRoutines { get; set; }
     internal readonly int[] RegistrySlots = [-1, -1, -1, -1];
 
-    internal void Attach(SceneObject owner) => SceneObject = owner;
+    /// <summary>The contact stays this behaviour's type overrides (<see cref="BehaviourHooks.StaysOf"/>).</summary>
+    internal int StayHooks { get; private set; }
+
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        StayHooks = BehaviourHooks.StaysOf(GetType());
+    }
 
     public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
 

@@ -1,9 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Fairway.Engine.Physics;
 
 namespace Fairway.Engine.Scenes;
 
-/// <summary>Which per-step callbacks a behaviour type overrides, so the loop only calls those.</summary>
+/// <summary>
+/// Which per-step callbacks a behaviour type overrides, so the loop only calls those, and which contact stays, so a
+/// pair of colliders that rests in touch step after step calls only the behaviours that listen.
+/// </summary>
 internal static class BehaviourHooks
 {
     public const int PhysicsStep = 0;
@@ -12,17 +16,30 @@ internal static class BehaviourHooks
     public const int Quit = 3;
     public const int Count = 4;
 
+    public const int TriggerStay = 1;
+    public const int CollisionStay = 2;
+    public const int TriggerStay2D = 4;
+
     private static readonly string[] Names = [nameof(Behaviour.OnPhysicsStep), nameof(Behaviour.OnFrame), nameof(Behaviour.OnAfterFrame), nameof(Behaviour.OnQuit)];
     private static readonly ConcurrentDictionary<Type, bool[]> Cache = new();
+    private static readonly ConcurrentDictionary<Type, int> StayCache = new();
 
     public static bool[] Of(Type type) => Cache.GetOrAdd(type, static t =>
     {
         var result = new bool[Count];
-        for (var i = 0; i < Count; i++)
-        {
-            var method = t.GetMethod(Names[i], BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            result[i] = method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
-        }
+        for (var i = 0; i < Count; i++) result[i] = Overrides(t, Names[i], Type.EmptyTypes);
         return result;
     });
+
+    /// <summary>The stay callbacks <paramref name="type"/> overrides, as <see cref="TriggerStay"/>, <see cref="CollisionStay"/> and <see cref="TriggerStay2D"/> bits.</summary>
+    public static int StaysOf(Type type) => StayCache.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Behaviour.OnTriggerStay), [typeof(Collider)]) ? TriggerStay : 0)
+        | (Overrides(t, nameof(Behaviour.OnCollisionStay), [typeof(Collision)]) ? CollisionStay : 0)
+        | (Overrides(t, nameof(Behaviour.OnTriggerStay2D), [typeof(Collider2D)]) ? TriggerStay2D : 0));
+
+    private static bool Overrides(Type type, string name, Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
 }

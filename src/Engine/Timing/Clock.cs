@@ -10,7 +10,7 @@ public sealed class Clock
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since start; inside a physics step, the step's time.</summary>
     public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)unscaledTime;
     public float PhysicsStep { get; set; } = DefaultPhysicsStep;
     public float TimeScale { get; set; } = 1f;
     public int FrameCount { get; private set; }
@@ -18,11 +18,8 @@ public sealed class Clock
     public bool InPhysicsStep { get; private set; }
 
     internal float FrameDeltaTime { get; private set; }
-    internal float FrameTime => (float)frameTime;
-
-    // kept in double: a float sum of frame times rounds each sixtieth of a second, so hours in the clock runs fast or
-    // slow by some percent and days in it stands still, and no timed wait would ever end
-    private double frameTime;
+    // the sums are kept in double: in a float, an hour in, each 1/60 s frame added rounds off enough to run 0.4% slow
+    internal double FrameTime { get; private set; }
     private double unscaledTime;
 
     internal void BeginFrame(float unscaledDelta)
@@ -30,24 +27,23 @@ public sealed class Clock
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * TimeScale;
         unscaledTime += unscaledDelta;
-        frameTime += FrameDeltaTime;
-        UnscaledTime = (float)unscaledTime;
+        FrameTime += FrameDeltaTime;
         FrameCount++;
         DeltaTime = FrameDeltaTime;
-        Time = FrameTime;
+        Time = (float)FrameTime;
     }
 
-    internal void EnterPhysicsStep(float stepTime)
+    internal void EnterPhysicsStep(double stepTime)
     {
         InPhysicsStep = true;
         DeltaTime = PhysicsStep;
-        Time = stepTime;
+        Time = (float)stepTime;
     }
 
     internal void LeavePhysicsStep()
     {
         InPhysicsStep = false;
         DeltaTime = FrameDeltaTime;
-        Time = FrameTime;
+        Time = (float)FrameTime;
     }
 }

@@ -8,6 +8,20 @@ namespace Fairway.Engine.Tests.Physics;
 
 public class TriggerContactTests
 {
+    private class StayCounter : Behaviour
+    {
+        public int Stays;
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    private sealed class InheritedStayCounter : StayCounter;
+
+    private sealed class EnterCounter : Behaviour
+    {
+        public int Enters;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
     private static List<string> Of(List<string> log, string name) => log.FindAll(l => l.StartsWith(name + ".", StringComparison.Ordinal));
 
     [Fact]
@@ -47,6 +61,20 @@ public class TriggerContactTests
         host.Steps(3);
 
         Assert.Equal(["Zone.TriggerEnter:Ball", "Zone.TriggerStay:Ball", "Zone.TriggerStay:Ball"], log);
+    }
+
+    [Fact]
+    public void A_resting_overlap_s_stays_reach_a_behaviour_that_listens_through_its_base_class_beside_one_that_hears_only_enters()
+    {
+        using var host = TestHost.Create();
+        var zone = Box("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var inherited = zone.AddBehaviour(new InheritedStayCounter());
+        var enters = zone.AddBehaviour(new EnterCounter());
+        Box("Crate", new Vector3(1f, 0f, 0f), Vector3.One);
+        host.Steps(4);
+
+        Assert.Equal(3, inherited.Stays);
+        Assert.Equal(1, enters.Enters);
     }
 
     [Fact]

@@ -30,13 +30,17 @@ public class LongSessionClockTests
     }
 
     [Fact]
-    public void Ninety_minutes_in_a_step_reads_the_frame_s_time_and_a_wait_begun_in_it_ends_a_quarter_second_later()
+    public void Ninety_minutes_in_the_clock_reads_ninety_minutes_a_step_reads_the_frame_s_time_and_a_wait_begun_in_it_ends_a_quarter_second_later()
     {
         using var host = TestHost.Create();
         host.MakeCurrent();
         var watch = new SceneObject("Watch").AddBehaviour<StepWatch>();
         watch.Started = true;
         host.Frames(60 * 60 * 90);
+
+        // ninety minutes of frames read as ninety minutes, not a float sum's rounding of them
+        Assert.InRange(host.Clock.Time, 5399.95f, 5400.05f);
+        Assert.InRange(host.Clock.UnscaledTime, 5399.95f, 5400.05f);
 
         // the last step of a frame lies within one step of the frame's own time
         Assert.InRange(host.Clock.Time - watch.StepTime, -1e-3f, host.Clock.PhysicsStep + 1e-3f);

@@ -1,4 +1,7 @@
 using Fairway.App;
+using Fairway.Engine;
+using Fairway.Engine.Pools;
+using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
 using Vantor.Data.Local;
 using Vantor.Managers;
@@ -30,17 +33,41 @@ public class SoakTests
             Assert.Equal(row.Balance, Coins());
             Assert.Empty(game.Problems);
             heaps[level] = GC.GetTotalMemory(forceFullCollection: true);
-            objects[level] = game.Host.Scenes.CountObjects();
+            objects[level] = game.Host.Scenes.CountObjects() - WaitingInPools(game.Host);
         }
 
-        // the first levels fill the pools; after them a second pass of the loop may hold no more than the first did:
-        // its floor (what every level keeps, where a leak would show) within 2%, its peak (one level's own busy
-        // finish) within 10%
+        // a second pass of the loop may hold no more than the first did: its floor (what every level keeps, where a leak
+        // would show) within 2%, its peak (one level's own busy finish) within 10%; the copies waiting in the pools are
+        // left out, as their number is the busiest moment so far (the most impacts within their lifetime), whenever it came
         var half = WarmLevels + (Levels - WarmLevels) / 2;
         var counts = $"scene objects per level: {string.Join(", ", objects)}";
         Assert.True(Min(objects, half, Levels) <= Min(objects, WarmLevels, half) * 1.02, counts);
         Assert.True(Max(objects, half, Levels) <= Max(objects, WarmLevels, half) * 1.10, counts);
         Assert.True(Max(heaps, half, Levels) <= Max(heaps, WarmLevels, half) * 1.25, $"heap bytes per level: {string.Join(", ", heaps)}");
+    }
+
+    private static int WaitingInPools(EngineHost host)
+    {
+        var count = 0;
+        foreach (var scene in host.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                count += Waiting(root.Transform);
+        return count;
+    }
+
+    private static int Waiting(Transform transform)
+    {
+        if (!transform.SceneObject.ActiveSelf && transform.SceneObject.GetBehaviour<PooledObject>() is { IsHeld: false }) return Tree(transform);
+        var count = 0;
+        foreach (var child in transform.Children) count += Waiting(child);
+        return count;
+    }
+
+    private static int Tree(Transform transform)
+    {
+        var count = 1;
+        foreach (var child in transform.Children) count += Tree(child);
+        return count;
     }
 
     private static long Coins() => PlayerData.Instance!.m_Data.m_Currencies.m_Coin.m_Value;
