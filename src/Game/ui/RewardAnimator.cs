@@ -66,11 +66,21 @@ public class RewardAnimator : Behaviour
             if (m_CurrencyAmountText is not null && !MathF.Round(v).Equals(written))
             {
                 written = MathF.Round(v);
-                m_CurrencyAmountText.Text = "$" + (m_PrettyValue ? Utilities.GetPrettyValue(v) : v.ToString("#", CultureInfo.CurrentCulture));
+                ShowAmount(m_CurrencyAmountText, v);
             }
             tau += Host.Clock.DeltaTime * m_CurrencyUpdateSpeed;
             yield return null;
         }
+    }
+
+    private void ShowAmount(TextLabel label, float amount)
+    {
+        Span<char> text = stackalloc char[Utilities.PrettyValueRoom + 1];
+        text[0] = '$';
+        var length = 0;
+        if (m_PrettyValue) length = Utilities.WritePrettyValue(amount, text[1..]);
+        else amount.TryFormat(text[1..], out length, "#", CultureInfo.CurrentCulture);
+        label.SetText(text[..(length + 1)]);
     }
 
     private IEnumerator DOSpawnCurrency(Action? _onStart, Action? _onComplete)

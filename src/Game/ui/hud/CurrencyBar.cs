@@ -1,8 +1,9 @@
+using System.Globalization;
 using System.Collections;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
-using Vantor.Custom.Utilities;
+using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 
 namespace Vantor.UI;
@@ -60,7 +61,11 @@ public class CurrencyBar : Behaviour
         // the label is rewritten only when the number changes, so a steady bar builds no strings
         if (m_CurrencyText is null || _currency == written) return;
         written = _currency;
-        m_CurrencyText.Text = m_PrettyValue ? CustomUtilities.PrettyValue(_currency).m_PrettyValue : _currency.ToString();
+        Span<char> text = stackalloc char[Utilities.PrettyValueRoom];
+        var length = 0;
+        if (m_PrettyValue) length = Utilities.WritePrettyValue(_currency, text);
+        else _currency.TryFormat(text, out length, default, CultureInfo.CurrentCulture);
+        m_CurrencyText.SetText(text[..length]);
     }
 
     public void UpdateCurrency(long _currentCurrency, long _targetCurrency) => StartRoutine(DOUpdate(_currentCurrency, _targetCurrency));
