@@ -305,8 +305,8 @@ public class SaveFileTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(first, FileText(host));
-        // the text, its buffer, the paths, the log line and both records are kept: what is left is the file system's
-        Assert.InRange(bytes, 0, 512);
+        // the text, its buffer, the paths, the log line and both records are kept: what is left is the file's handle
+        Assert.InRange(bytes, 0, 128);
     }
 
     [Theory]
