@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
@@ -7,6 +6,7 @@ using Fairway.Engine.Input;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
+using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Managers;
@@ -66,21 +66,11 @@ public class RewardAnimator : Behaviour
             if (m_CurrencyAmountText is not null && !MathF.Round(v).Equals(written))
             {
                 written = MathF.Round(v);
-                ShowAmount(m_CurrencyAmountText, v);
+                AmountText.Show(m_CurrencyAmountText, "$", v, m_PrettyValue);
             }
             tau += Host.Clock.DeltaTime * m_CurrencyUpdateSpeed;
             yield return null;
         }
-    }
-
-    private void ShowAmount(TextLabel label, float amount)
-    {
-        Span<char> text = stackalloc char[Utilities.PrettyValueRoom + 1];
-        text[0] = '$';
-        var length = 0;
-        if (m_PrettyValue) length = Utilities.WritePrettyValue(amount, text[1..]);
-        else amount.TryFormat(text[1..], out length, "#", CultureInfo.CurrentCulture);
-        label.SetText(text[..(length + 1)]);
     }
 
     private IEnumerator DOSpawnCurrency(Action? _onStart, Action? _onComplete)

@@ -1,9 +1,8 @@
-using System.Globalization;
 using System.Collections;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
-using Vantor.Core.Utilities;
+using Vantor.Core;
 using Vantor.Data.Local;
 
 namespace Vantor.UI;
@@ -61,11 +60,7 @@ public class CurrencyBar : Behaviour
         // the label is rewritten only when the number changes, so a steady bar builds no strings
         if (m_CurrencyText is null || _currency == written) return;
         written = _currency;
-        Span<char> text = stackalloc char[Utilities.PrettyValueRoom];
-        var length = 0;
-        if (m_PrettyValue) length = Utilities.WritePrettyValue(_currency, text);
-        else _currency.TryFormat(text, out length, default, CultureInfo.CurrentCulture);
-        m_CurrencyText.SetText(text[..length]);
+        AmountText.Show(m_CurrencyText, "", _currency, m_PrettyValue);
     }
 
     public void UpdateCurrency(long _currentCurrency, long _targetCurrency) => StartRoutine(DOUpdate(_currentCurrency, _targetCurrency));
