@@ -11,10 +11,7 @@ public sealed class TextLabel : Graphic
 {
     private readonly List<TextRun> runs = [];
     private readonly List<Color> openColors = [];
-    // a text written as characters lives in the buffer, and becomes a string only when someone asks for one
-    private string? text = "";
-    private char[] written = [];
-    private int writtenLength;
+    private readonly TextCharacters text = new();
     private bool richText = true;
     private bool parsed;
 
@@ -22,28 +19,20 @@ public sealed class TextLabel : Graphic
 
     public string Text
     {
-        get => text ??= new string(written, 0, writtenLength);
+        get => text.Text;
         set
         {
-            value ??= "";
-            if (value.AsSpan().SequenceEqual(Characters)) return;
-            text = value;
-            parsed = false;
+            if (text.Set(value ?? "")) parsed = false;
         }
     }
 
     /// <summary>The text as it stands, without making a string of characters written through <see cref="SetText"/>; the runs index into it.</summary>
-    public ReadOnlySpan<char> Characters => text is null ? written.AsSpan(0, writtenLength) : text.AsSpan();
+    public ReadOnlySpan<char> Characters => text.Characters;
 
     /// <summary>Sets the text from characters, without making a string: a counter that changes every frame allocates nothing.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(Characters)) return;
-        if (written.Length < value.Length) written = new char[Math.Max(value.Length, 16)];
-        value.CopyTo(written);
-        writtenLength = value.Length;
-        text = null;
-        parsed = false;
+        if (text.Set(value)) parsed = false;
     }
 
     /// <summary>Whether colour tags are read; off, the text shows exactly as written.</summary>
