@@ -99,6 +99,7 @@ public sealed class CanvasRenderer : IDisposable
         if (label.Color.A * tint.A <= 0f) return;
         var runs = label.Runs;
         if (runs.Count == 0) return;
+        var characters = label.Characters;
         var screen = ToScreen(fit, label.RectTransform.WorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
         var size = label.FontSize * pixelScale;
@@ -120,23 +121,24 @@ public sealed class CanvasRenderer : IDisposable
             var lineEnd = lineStart + 1;
             while (lineEnd < runs.Count && !runs[lineEnd].StartsLine) lineEnd++;
             var width = 0f;
-            for (var i = lineStart; i < lineEnd; i++) width += font.Measure(runs[i].Text, size, spacing);
+            for (var i = lineStart; i < lineEnd; i++) width += font.Measure(runs[i].Of(characters), size, spacing);
             var x = screen.X + (screen.Width - width) * align.X;
             for (var i = lineStart; i < lineEnd; i++)
             {
                 var run = runs[i];
+                var text = run.Of(characters);
                 var at = new Vector2(MathF.Round(x), MathF.Round(lineTop));
-                if (outline.A > 0f && outlineWidth > 0f) DrawOutline(run.Text, at, size, spacing, outlineWidth, outline);
-                if (shadow.A > 0f) font.Draw(run.Text, at + shadowOffset, size, spacing, ToNative(shadow));
-                font.Draw(run.Text, at, size, spacing, ToNative((run.Color ?? label.Color) * tint));
-                x += font.Measure(run.Text, size, spacing);
+                if (outline.A > 0f && outlineWidth > 0f) DrawOutline(text, at, size, spacing, outlineWidth, outline);
+                if (shadow.A > 0f) font.Draw(text, at + shadowOffset, size, spacing, ToNative(shadow));
+                font.Draw(text, at, size, spacing, ToNative((run.Color ?? label.Color) * tint));
+                x += font.Measure(text, size, spacing);
             }
             lineTop += lineHeight;
             lineStart = lineEnd;
         }
     }
 
-    private void DrawOutline(string text, Vector2 at, float size, float spacing, float width, EColor color)
+    private void DrawOutline(ReadOnlySpan<char> text, Vector2 at, float size, float spacing, float width, EColor color)
     {
         var native = ToNative(color);
         for (var k = 0; k < 8; k++)

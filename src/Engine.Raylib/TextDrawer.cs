@@ -11,7 +11,7 @@ internal sealed class TextDrawer(Font font, float spacingPerSize)
     public float FontSpacing(float size) => size * spacingPerSize;
 
     /// <summary>Width in pixels of <paramref name="text"/> at <paramref name="size"/> pixels, each glyph followed by the spacing.</summary>
-    public float Measure(string text, float size, float spacing)
+    public float Measure(ReadOnlySpan<char> text, float size, float spacing)
     {
         var width = 0f;
         for (var i = 0; i < text.Length; i++) width += Advance(text[i], size) + spacing;
@@ -19,7 +19,7 @@ internal sealed class TextDrawer(Font font, float spacingPerSize)
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="at"/>.</summary>
-    public void Draw(string text, Vector2 at, float size, float spacing, RColor color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 at, float size, float spacing, RColor color)
     {
         var x = at.X;
         for (var i = 0; i < text.Length; i++)

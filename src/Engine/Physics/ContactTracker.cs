@@ -26,6 +26,15 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
 
     public void BeginStep() => Step++;
 
+    public void Reserve(int count)
+    {
+        while (active.Count + spare.Count < count) spare.Push(new ContactPair());
+        pairs.EnsureCapacity(count);
+        active.EnsureCapacity(count);
+        events.EnsureCapacity(count * 2);
+        ended.EnsureCapacity(count);
+    }
+
     /// <summary>
     /// Tests each collider that moved or joined this step against every collider whose box its box overlaps. Only
     /// pairs with a trigger count. A pair of two movers is tested once, by the first of them.

@@ -61,6 +61,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Pairs of colliders currently in touch, trigger or solid.</summary>
     public int ContactCount => tracker.PairCount;
 
+    /// <summary>
+    /// Makes room for <paramref name="pairs"/> pairs in touch at once, so a moment when that many first touch (a heap
+    /// of balls let go together) allocates nothing; room already made counts.
+    /// </summary>
+    public void ReservePairs(int pairs) => tracker.Reserve(pairs);
+
     /// <summary>Milliseconds Jitter's own part of the last step took (its profile summed), to tell the wrapper's share.</summary>
     internal double LastJitterMilliseconds
     {

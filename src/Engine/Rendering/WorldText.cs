@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
+using Fairway.Engine.UI;
 
 namespace Fairway.Engine.Rendering;
 
@@ -10,36 +11,25 @@ namespace Fairway.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Behaviour
 {
-    // a text written as characters lives in the buffer, and becomes a string only when someone asks for one
-    private string? text = "";
-    private char[] written = [];
-    private int writtenLength;
+    private readonly TextCharacters text = new();
     internal int RegistrySlot = -1;
 
     public string Text
     {
-        get => text ??= new string(written, 0, writtenLength);
+        get => text.Text;
         set
         {
-            value ??= "";
-            if (value.AsSpan().SequenceEqual(Characters)) return;
-            text = value;
-            Version++;
+            if (text.Set(value ?? "")) Version++;
         }
     }
 
     /// <summary>The text as it stands, without making a string of characters written through <see cref="SetText"/>.</summary>
-    internal ReadOnlySpan<char> Characters => text is null ? written.AsSpan(0, writtenLength) : text.AsSpan();
+    internal ReadOnlySpan<char> Characters => text.Characters;
 
     /// <summary>Sets the text from characters, without making a string: a label that changes with every hit allocates nothing.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(Characters)) return;
-        if (written.Length < value.Length) written = new char[Math.Max(value.Length, 16)];
-        value.CopyTo(written);
-        writtenLength = value.Length;
-        text = null;
-        Version++;
+        if (text.Set(value)) Version++;
     }
 
     /// <summary>Rises when the text changes, so the renderer rebuilds its glyph buffer only then.</summary>

@@ -17,13 +17,15 @@ public sealed class Routine
         PhysicsStep,
     }
 
-    internal readonly List<IEnumerator> Stack = new(2);
+    /// <summary>The iterators, innermost last: lent by the scheduler, which takes it back when the routine ends.</summary>
+    internal List<IEnumerator> Stack;
     private readonly RoutineScheduler scheduler;
 
-    internal Routine(RoutineScheduler scheduler, IEnumerator body, Behaviour? owner)
+    internal Routine(RoutineScheduler scheduler, IEnumerator body, Behaviour? owner, List<IEnumerator> stack)
     {
         this.scheduler = scheduler;
         Owner = owner;
+        Stack = stack;
         Stack.Add(body);
     }
 

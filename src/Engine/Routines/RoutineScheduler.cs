@@ -11,6 +11,9 @@ public sealed class RoutineScheduler
 {
     private readonly EngineHost host;
     private readonly List<Routine> running = [];
+    // the iterator stacks of ended routines, lent to new ones: a routine's start then makes only itself and its iterator
+    private readonly Stack<List<IEnumerator>> spareStacks = new();
+    private readonly List<IEnumerator> noStack = [];
     private int walking;
     private bool hasFinished;
     private long physicsSteps;
@@ -22,13 +25,14 @@ public sealed class RoutineScheduler
     /// <summary>Starts a routine and runs it to its first wait; owned routines stop with their owner.</summary>
     public Routine Start(IEnumerator body, Behaviour? owner = null)
     {
-        var routine = new Routine(this, body, owner);
+        var routine = new Routine(this, body, owner, spareStacks.Count > 0 ? spareStacks.Pop() : new List<IEnumerator>(2));
         if (owner is not null)
         {
             if (!owner.IsActiveAndEnabled)
             {
                 host.Log.Warning($"routine not started: {owner.GetType().Name} on '{owner.SceneObject.Name}' is not active");
                 routine.IsDone = true;
+                GiveBackStack(routine);
                 return routine;
             }
             owner.RunningRoutines++;
@@ -58,10 +62,17 @@ public sealed class RoutineScheduler
     {
         if (routine.IsDone) return;
         routine.IsDone = true;
-        routine.Stack.Clear();
+        GiveBackStack(routine);
         if (routine.Owner is not null) routine.Owner.RunningRoutines--;
         hasFinished = true;
         if (walking == 0) RemoveFinished();
+    }
+
+    private void GiveBackStack(Routine routine)
+    {
+        routine.Stack.Clear();
+        spareStacks.Push(routine.Stack);
+        routine.Stack = noStack;
     }
 
     internal void RunPhysicsStep()

@@ -96,7 +96,8 @@ public sealed class DataFolder
     /// bytes go straight to the file, so a save of the same file again allocates next to nothing.</summary>
     public void WriteAllBytes(string fileName, ReadOnlySpan<byte> contents)
     {
-        Directory.CreateDirectory(Path);
+        // asked first: making a folder that is there already still builds an object for it
+        if (!Directory.Exists(Path)) Directory.CreateDirectory(Path);
         var (target, temporary) = PathsOf(fileName);
         using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {

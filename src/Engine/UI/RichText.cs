@@ -12,63 +12,66 @@ public static class RichText
     private const string OpenPrefix = "<color=";
     private const string Close = "</color>";
 
-    public static void Parse(string text, List<TextRun> runs)
+    /// <summary>
+    /// Fills <paramref name="runs"/> with the runs of <paramref name="text"/>; <paramref name="colors"/> is the stack
+    /// of open colours, kept by the caller so that parsing a label again allocates nothing.
+    /// </summary>
+    public static void Parse(ReadOnlySpan<char> text, List<TextRun> runs, List<Color> colors)
     {
         runs.Clear();
-        var colors = new List<Color>();
-        var pending = new System.Text.StringBuilder();
+        colors.Clear();
+        var pendingStart = 0;
+        var pendingEnd = 0;
         var startsLine = false;
-
-        void Flush()
-        {
-            if (pending.Length == 0) return;
-            runs.Add(new TextRun(pending.ToString(), colors.Count > 0 ? colors[^1] : null, startsLine));
-            pending.Clear();
-            startsLine = false;
-        }
-
         var i = 0;
         while (i < text.Length)
         {
             var c = text[i];
             if (c == '\n')
             {
-                Flush();
-                if (startsLine) runs.Add(new TextRun("", null, true));
+                Flush(runs, colors, pendingStart, pendingEnd, ref startsLine);
+                if (startsLine) runs.Add(new TextRun(i, 0, null, true));
                 startsLine = true;
-                i++;
+                pendingStart = pendingEnd = ++i;
                 continue;
             }
             if (c == '<' && TryOpenTag(text, i, out var color, out var length))
             {
-                Flush();
+                Flush(runs, colors, pendingStart, pendingEnd, ref startsLine);
                 colors.Add(color);
-                i += length;
+                pendingStart = pendingEnd = i += length;
                 continue;
             }
-            if (c == '<' && colors.Count > 0 && string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
+            if (c == '<' && colors.Count > 0 && text[i..].StartsWith(Close, StringComparison.Ordinal))
             {
-                Flush();
+                Flush(runs, colors, pendingStart, pendingEnd, ref startsLine);
                 colors.RemoveAt(colors.Count - 1);
-                i += Close.Length;
+                pendingStart = pendingEnd = i += Close.Length;
                 continue;
             }
-            pending.Append(c);
-            i++;
+            pendingEnd = ++i;
         }
-        Flush();
-        if (startsLine) runs.Add(new TextRun("", null, true));
+        Flush(runs, colors, pendingStart, pendingEnd, ref startsLine);
+        if (startsLine) runs.Add(new TextRun(text.Length, 0, null, true));
     }
 
-    private static bool TryOpenTag(string text, int start, out Color color, out int length)
+    private static void Flush(List<TextRun> runs, List<Color> colors, int start, int end, ref bool startsLine)
+    {
+        if (end == start) return;
+        runs.Add(new TextRun(start, end - start, colors.Count > 0 ? colors[^1] : null, startsLine));
+        startsLine = false;
+    }
+
+    private static bool TryOpenTag(ReadOnlySpan<char> text, int start, out Color color, out int length)
     {
         color = default;
         length = 0;
-        if (string.CompareOrdinal(text, start, OpenPrefix, 0, OpenPrefix.Length) != 0) return false;
+        if (!text[start..].StartsWith(OpenPrefix, StringComparison.Ordinal)) return false;
         var valueStart = start + OpenPrefix.Length;
-        var end = text.IndexOf('>', valueStart);
-        if (end < 0) return false;
-        var value = text.AsSpan(valueStart, end - valueStart);
+        var close = text[valueStart..].IndexOf('>');
+        if (close < 0) return false;
+        var end = valueStart + close;
+        var value = text.Slice(valueStart, end - valueStart);
         if (value.Length == 0 || value[0] != '#' || !Color.TryParseHex(value, out color)) return false;
         length = end + 1 - start;
         return true;

@@ -10,7 +10,8 @@ namespace Fairway.Engine.UI;
 public sealed class TextLabel : Graphic
 {
     private readonly List<TextRun> runs = [];
-    private string text = "";
+    private readonly List<Color> openColors = [];
+    private readonly TextCharacters text = new();
     private bool richText = true;
     private bool parsed;
 
@@ -18,14 +19,20 @@ public sealed class TextLabel : Graphic
 
     public string Text
     {
-        get => text;
+        get => text.Text;
         set
         {
-            value ??= "";
-            if (value == text) return;
-            text = value;
-            parsed = false;
+            if (text.Set(value ?? "")) parsed = false;
         }
+    }
+
+    /// <summary>The text as it stands, without making a string of characters written through <see cref="SetText"/>; the runs index into it.</summary>
+    public ReadOnlySpan<char> Characters => text.Characters;
+
+    /// <summary>Sets the text from characters, without making a string: a counter that changes every frame allocates nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (text.Set(value)) parsed = false;
     }
 
     /// <summary>Whether colour tags are read; off, the text shows exactly as written.</summary>
@@ -57,14 +64,14 @@ public sealed class TextLabel : Graphic
     public Color OutlineColor { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; }
 
-    /// <summary>The text split into coloured runs, parsed again only when the text changes.</summary>
+    /// <summary>The text split into coloured runs of <see cref="Characters"/>, parsed again only when the text changes.</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
         {
             if (!parsed)
             {
-                if (richText) UI.RichText.Parse(text, runs);
+                if (richText) UI.RichText.Parse(Characters, runs, openColors);
                 else PlainRuns();
                 parsed = true;
             }
@@ -87,7 +94,14 @@ public sealed class TextLabel : Graphic
     private void PlainRuns()
     {
         runs.Clear();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++) runs.Add(new TextRun(lines[i], null, i > 0));
+        var all = Characters;
+        var start = 0;
+        while (true)
+        {
+            var end = all[start..].IndexOf('\n');
+            runs.Add(new TextRun(start, end < 0 ? all.Length - start : end, null, start > 0));
+            if (end < 0) return;
+            start += end + 1;
+        }
     }
 }

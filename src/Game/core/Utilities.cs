@@ -25,7 +25,22 @@ public static class Utilities
     /// <summary>Short form of a float; below a thousand it is a whole number, and an amount that rounds to 0 is empty.</summary>
     public static string GetPrettyValue(float _number) => Shorten(_number, wholeBelowThousand: true);
 
+    /// <summary>The short form of <paramref name="_number"/> as <see cref="GetPrettyValue(long)"/> writes it, into <paramref name="into"/> without a string; its length.</summary>
+    public static int WritePrettyValue(long _number, Span<char> into) => Shorten(_number, wholeBelowThousand: false, into);
+
+    /// <summary>The short form of <paramref name="_number"/> as <see cref="GetPrettyValue(float)"/> writes it, into <paramref name="into"/> without a string; its length.</summary>
+    public static int WritePrettyValue(float _number, Span<char> into) => Shorten(_number, wholeBelowThousand: true, into);
+
     private static string Shorten(float f, bool wholeBelowThousand)
+    {
+        Span<char> text = stackalloc char[PrettyValueRoom];
+        return new string(text[..Shorten(f, wholeBelowThousand, text)]);
+    }
+
+    /// <summary>Room enough for any short form: a float's digits in "0.#" and a suffix.</summary>
+    public const int PrettyValueRoom = 64;
+
+    private static int Shorten(float f, bool wholeBelowThousand, Span<char> into)
     {
         var e = 0;
         if (f != 0f)
@@ -36,7 +51,10 @@ public static class Utilities
         }
         var v = f / MathF.Pow(10f, 3 * e);
         var pattern = e == 0 && wholeBelowThousand ? "#" : "0.#";
-        return v.ToString(pattern, CultureInfo.CurrentCulture) + Suffixes[e];
+        if (!v.TryFormat(into, out var length, pattern, CultureInfo.CurrentCulture)
+            || !Suffixes[e].AsSpan().TryCopyTo(into[length..]))
+            throw new ArgumentException($"{PrettyValueRoom} characters are needed for a short number", nameof(into));
+        return length + Suffixes[e].Length;
     }
 
     public static void DelayedCall(float delay, Action? _action)

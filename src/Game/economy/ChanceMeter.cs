@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
@@ -54,9 +53,6 @@ public class ChanceMeter : Behaviour
     public Routine? m_IndicatorRoutine;
 
     private readonly Action<Collider2D, SceneObject> multiplierChanged;
-    // the zones' texts for the running reward, made when the meter starts: the swing builds no strings
-    private string[] multiplierTexts = [];
-    private string[] bonusTexts = [];
 
     private readonly Action showCollect;
 
@@ -87,7 +83,8 @@ public class ChanceMeter : Behaviour
         m_Container?.SetActive(LocalVariables.Instance!.m_ProductionType != ProductionType.Prototype);
         if (m_SelectorCollisionEmitter is not null) m_SelectorCollisionEmitter.onTriggerEnter2D += multiplierChanged;
         m_BtnCollect?.SceneObject.SetActive(false);
-        if (m_RewardText is not null) m_RewardText.Text = "+" + Amount(_reward);
+        // written as characters: the meter's texts build no strings
+        if (m_RewardText is not null) AmountText.Show(m_RewardText, "+", _reward, m_PrettyValue);
         StartMeter(_reward);
         Utilities.DelayedCall(m_BtnCollectShowDelay, showCollect);
     }
@@ -96,26 +93,10 @@ public class ChanceMeter : Behaviour
     {
         m_BaseReward = _reward;
         m_IsWorking = true;
-        MakeZoneTexts();
         m_IndicatorRoutine = StartRoutine(DOAnimateIndicator());
     }
 
     public void StopMeter() => m_IsWorking = false;
-
-    private void MakeZoneTexts()
-    {
-        if (multiplierTexts.Length != m_Multipliers.Count)
-        {
-            multiplierTexts = new string[m_Multipliers.Count];
-            bonusTexts = new string[m_Multipliers.Count];
-        }
-        for (var i = 0; i < m_Multipliers.Count; i++)
-        {
-            var value = m_Multipliers[i].m_Value;
-            multiplierTexts[i] = value.ToString(CultureInfo.CurrentCulture);
-            bonusTexts[i] = "+" + Amount(m_BaseReward * value);
-        }
-    }
 
     private IEnumerator DOAnimateIndicator()
     {
@@ -147,15 +128,11 @@ public class ChanceMeter : Behaviour
         for (var i = 0; i < m_Multipliers.Count && index < 0; i++)
             if (m_Multipliers[i].m_Collider == collider) index = i;
         if (index < 0) return;
-        m_SelectedMultiplyValue = m_Multipliers[index].m_Value;
-        // zones changed since the meter started
-        if (multiplierTexts.Length != m_Multipliers.Count) MakeZoneTexts();
-        if (m_RewardMultiplierText is not null) m_RewardMultiplierText.Text = multiplierTexts[index];
-        if (m_BonusRewardText is not null) m_BonusRewardText.Text = bonusTexts[index];
+        var value = m_SelectedMultiplyValue = m_Multipliers[index].m_Value;
+        if (m_RewardMultiplierText is not null) AmountText.Show(m_RewardMultiplierText, "", value, pretty: false);
+        if (m_BonusRewardText is not null) AmountText.Show(m_BonusRewardText, "+", m_BaseReward * value, m_PrettyValue);
         m_OnChangeValueFeedback?.PlayFeedbacks();
     }
-
-    private string Amount(long amount) => m_PrettyValue ? Utilities.GetPrettyValue(amount) : amount.ToString(CultureInfo.CurrentCulture);
 
     public void OnBtnClickRewardClaim()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 
@@ -33,7 +34,8 @@ public class HighScoreController : Behaviour
         Utilities.LerpPosition(Transform, Transform.Position with { Z = segment.Transform.Position.Z }, FollowRate * Host.Clock.DeltaTime);
         if (feet == shownFeet || HighScoreText is null) return;
         shownFeet = feet;
-        HighScoreText.Text = GetPrettyHighScoreValue(feet) + "Ft";
+        // as GetPrettyHighScoreValue writes it, without a string
+        NumberLabel.Show(HighScoreText, feet * 10f, "F1", suffix: "Ft");
     }
 
     /// <summary>The first segment of the level with these feet; none when the record comes from a longer finish.</summary>

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Physics;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Vantor.Data.Remote;
 
@@ -24,16 +22,28 @@ public class ExpBallController : Behaviour
     public Transform? m_Lane;
     private bool onLane;
     private Vector3 laneForward = Vector3.UnitZ;
+    // the launch is stepped here rather than a routine: each pops out for a random while, and a box launches many
+    private LaunchStep launchStep;
+    private Transform? launchLane;
+    private float popOutEnd;
+    private float toLaneTimer;
+    private Vector3 toLaneStart;
+    private Vector3 toLaneEnd;
+
+    private enum LaunchStep
+    {
+        None,
+        PoppingOut,
+        ToLane,
+    }
 
     public float m_ConveyorSpeed => RemoteVariables.Instance!.m_Parameters.m_ConveyorSpeed;
 
     public float m_Force => RemoteVariables.Instance!.m_Parameters.m_Force;
 
-    public void Launch() => StartRoutine(IE_Launch());
-
-    internal IEnumerator IE_Launch()
+    public void Launch()
     {
-        var lane = m_Lane;
+        launchLane = m_Lane;
         Transform.SetParent(null, keepWorldPose: true);
         if (m_Rigidbody is not null)
         {
@@ -41,18 +51,35 @@ public class ExpBallController : Behaviour
             var force = m_Force;
             m_Rigidbody.AddForce(new Vector3(-force, Host.Random.Range(-0.2f, 0.7f) * force, 0f), ForceMode.Impulse);
         }
-        yield return Wait.Seconds(PopOutSeconds + Host.Random.Range(0f, PopOutSeconds));
-        var start = Transform.Position;
-        var end = lane is null ? start : OnLane(lane, start);
-        if (lane is not null) laneForward = lane.Forward;
-        if (m_Rigidbody is not null) m_Rigidbody.IsKinematic = true;
-        for (var timer = 0f; timer < ToLaneSeconds; timer += Host.Clock.DeltaTime)
+        popOutEnd = Host.Clock.Time + PopOutSeconds + Host.Random.Range(0f, PopOutSeconds);
+        launchStep = LaunchStep.PoppingOut;
+    }
+
+    /// <summary>Out to the side until the pop-out time is up, then onto the lane over <see cref="ToLaneSeconds"/>.</summary>
+    private void StepLaunch()
+    {
+        if (launchStep == LaunchStep.PoppingOut)
         {
-            Transform.Position = start + (end - start) * Math.Clamp(timer / ToLaneSeconds, 0f, 1f);
-            yield return null;
+            if (Host.Clock.Time < popOutEnd) return;
+            toLaneStart = Transform.Position;
+            toLaneEnd = launchLane is null ? toLaneStart : OnLane(launchLane, toLaneStart);
+            if (launchLane is not null) laneForward = launchLane.Forward;
+            if (m_Rigidbody is not null) m_Rigidbody.IsKinematic = true;
+            toLaneTimer = 0f;
+            launchStep = LaunchStep.ToLane;
         }
-        Transform.Position = end;
+        else
+        {
+            toLaneTimer += Host.Clock.DeltaTime;
+        }
+        if (toLaneTimer < ToLaneSeconds)
+        {
+            Transform.Position = toLaneStart + (toLaneEnd - toLaneStart) * Math.Clamp(toLaneTimer / ToLaneSeconds, 0f, 1f);
+            return;
+        }
+        Transform.Position = toLaneEnd;
         onLane = true;
+        launchStep = LaunchStep.None;
     }
 
     /// <summary>The lane point level with <paramref name="at"/> along the lane.</summary>
@@ -61,7 +88,10 @@ public class ExpBallController : Behaviour
     protected override void OnFrame()
     {
         if (onLane) Transform.Position += laneForward * (Host.Clock.DeltaTime * m_ConveyorSpeed);
+        if (launchStep != LaunchStep.None) StepLaunch();
     }
+
+    protected override void OnDisabled() => launchStep = LaunchStep.None;
 
     protected override void OnTriggerEnter(Collider other)
     {

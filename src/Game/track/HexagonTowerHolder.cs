@@ -1,6 +1,4 @@
-using System.Collections;
 using Fairway.Engine.Mathematics;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 
 namespace Vantor.Game;
@@ -15,6 +13,10 @@ public partial class HexagonTowerHolder : Behaviour
     private float VanishIntervalMin = 0.05f;
     private List<ObstacleTowerHexagon> _childHexagons = [];
     private List<ObstacleTowerHexagon> _activeChildHexagons = [];
+    // the columns vanish one by one a random moment apart, stepped here: a routine would make a wait for every moment
+    private int _nextToVanish = NotVanishing;
+    private float _nextVanishTime;
+    private const int NotVanishing = -1;
     public bool ObstacleHeightsAreSame;
     public float ObstacleHeightDifferencePerHp = 0.075f;
     public float MaxHeight = 1.5f;
@@ -22,6 +24,13 @@ public partial class HexagonTowerHolder : Behaviour
     public List<ColorProperty> m_ColorProperties = [];
 
     protected override void OnCreated() => Init();
+
+    protected override void OnFrame()
+    {
+        if (_nextToVanish != NotVanishing && Host.Clock.Time >= _nextVanishTime) VanishNext();
+    }
+
+    protected override void OnDisabled() => _nextToVanish = NotVanishing;
 
     /// <summary>The columns not yet broken, nearest first.</summary>
     public IReadOnlyList<ObstacleTowerHexagon> ActiveChildHexagons => _activeChildHexagons;
@@ -46,7 +55,8 @@ public partial class HexagonTowerHolder : Behaviour
     public void VanishAllActiveChildTowers()
     {
         CloseAllChildColliders();
-        StartRoutine(IE_VanishActiveOnesWithRandomIntervals());
+        _nextToVanish = 0;
+        VanishNext();
     }
 
     private void CloseAllChildColliders()
@@ -64,13 +74,14 @@ public partial class HexagonTowerHolder : Behaviour
         return new Color(0f, 0f, 0f, 1f);
     }
 
-    private IEnumerator IE_VanishActiveOnesWithRandomIntervals()
+    private void VanishNext()
     {
-        for (var i = 0; i < _activeChildHexagons.Count; i++)
+        if (_nextToVanish >= _activeChildHexagons.Count)
         {
-            _activeChildHexagons[i].VanishTower();
-            yield return Wait.Seconds(Host.Random.Range(VanishIntervalMin, VanishIntervalMax));
+            _nextToVanish = NotVanishing;
+            return;
         }
-        yield return null;
+        _activeChildHexagons[_nextToVanish++].VanishTower();
+        _nextVanishTime = Host.Clock.Time + Host.Random.Range(VanishIntervalMin, VanishIntervalMax);
     }
 }

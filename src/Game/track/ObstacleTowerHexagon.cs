@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
@@ -41,6 +40,9 @@ public class ObstacleTowerHexagon : Obstacle
     // the flash is stepped here, not in a routine, since every ball on the tower starts one; a new hit starts it over
     private int _flashLeg;
     private float _flashTimer;
+    // the turn to red before the column sinks is stepped here too: a cluster's vanish turns many columns at once
+    private float _reddenTimer = NotReddening;
+    private const float NotReddening = -1f;
 
     private float _heightDifferencePerHPPoint =>
         _towerHolder!.ObstacleHeightsAreSame ? _towerHolder.MaxHeight / (m_MaxHP - 1f) : _towerHolder.ObstacleHeightDifferencePerHp;
@@ -72,6 +74,13 @@ public class ObstacleTowerHexagon : Obstacle
     {
         UpdateYPos();
         if (_flashLeg > 0) StepFlash();
+        if (_reddenTimer != NotReddening) StepRedden();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _reddenTimer = NotReddening;
     }
 
     protected override void OnPhysicsStep() => CheckYPosToDeactivate();
@@ -130,7 +139,11 @@ public class ObstacleTowerHexagon : Obstacle
         PlayerData.Instance?.IncreaseInGameCoin(_towerHolder.MoneyDropAmount, CoinSource, true, null);
     }
 
-    public void VanishTower() => StartRoutine(IE_ChangeColorToRed());
+    public void VanishTower()
+    {
+        _reddenTimer = 0f;
+        StepRedden();
+    }
 
     private void MoveDownToDisappear()
     {
@@ -144,18 +157,18 @@ public class ObstacleTowerHexagon : Obstacle
         if (_meshRenderer is not null) _meshRenderer.PropertyBlock = _materialPropertyBlock;
     }
 
-    private IEnumerator IE_ChangeColorToRed()
+    /// <summary>Green to red over the red duration, then down: the column sinks the frame after it is all red.</summary>
+    private void StepRedden()
     {
-        var timer = 0f;
-        while (timer < m_ChangeColorToRedDuration)
+        if (_reddenTimer < m_ChangeColorToRedDuration)
         {
-            timer += Host.Clock.DeltaTime;
-            _colorWeWant = Color.Lerp(_green, _red, timer / m_ChangeColorToRedDuration);
+            _reddenTimer += Host.Clock.DeltaTime;
+            _colorWeWant = Color.Lerp(_green, _red, _reddenTimer / m_ChangeColorToRedDuration);
             SetColor();
-            yield return null;
+            return;
         }
+        _reddenTimer = NotReddening;
         MoveDownToDisappear();
-        yield return null;
     }
 
     /// <summary>Green to flashy green and back, each leg over the flash duration.</summary>

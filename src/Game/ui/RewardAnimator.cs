@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
@@ -7,6 +6,7 @@ using Fairway.Engine.Input;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
+using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Managers;
@@ -66,7 +66,7 @@ public class RewardAnimator : Behaviour
             if (m_CurrencyAmountText is not null && !MathF.Round(v).Equals(written))
             {
                 written = MathF.Round(v);
-                m_CurrencyAmountText.Text = "$" + (m_PrettyValue ? Utilities.GetPrettyValue(v) : v.ToString("#", CultureInfo.CurrentCulture));
+                AmountText.Show(m_CurrencyAmountText, "$", v, m_PrettyValue);
             }
             tau += Host.Clock.DeltaTime * m_CurrencyUpdateSpeed;
             yield return null;

@@ -36,6 +36,38 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_that_ends_itself_and_starts_another_leaves_the_new_one_its_own_nesting()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var log = new List<string>();
+        Routine? first = null;
+        IEnumerator Inner(string name)
+        {
+            log.Add(name);
+            yield return null;
+        }
+        IEnumerator Second()
+        {
+            yield return Inner("second's inner");
+            log.Add("second ends");
+        }
+        IEnumerator First()
+        {
+            yield return null;
+            // the ended routine's iterator stack goes to the next one started
+            first!.Stop();
+            owner.StartRoutine(Second());
+            log.Add("first after its stop");
+            yield return Inner("first's inner, never run");
+            log.Add("never");
+        }
+        first = owner.StartRoutine(First());
+        host.Frames(3);
+        Assert.Equal(["second's inner", "first after its stop", "second ends"], log);
+    }
+
+    [Fact]
     public void Seconds_wait_resumes_once_the_time_has_passed_and_zero_waits_a_frame()
     {
         var (host, owner) = Setup();

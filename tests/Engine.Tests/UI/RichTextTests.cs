@@ -8,8 +8,8 @@ public class RichTextTests
     private static string Describe(string text)
     {
         var runs = new List<TextRun>();
-        RichText.Parse(text, runs);
-        return string.Join("|", runs.Select(r => (r.StartsLine ? "/" : "") + r.Text + (r.Color is { } c ? "@" + c.ToHexRgba() : "")));
+        RichText.Parse(text, runs, []);
+        return string.Join("|", runs.Select(r => (r.StartsLine ? "/" : "") + r.Of(text).ToString() + (r.Color is { } c ? "@" + c.ToHexRgba() : "")));
     }
 
     [Theory]
@@ -36,8 +36,30 @@ public class RichTextTests
         Assert.Same(label.Runs, label.Runs);
 
         label.RichText = false;
-        Assert.Equal("<color=#FF0000FF>a</color>", label.Runs[0].Text);
+        Assert.Equal("<color=#FF0000FF>a</color>", label.Runs[0].Of(label.Characters).ToString());
         Assert.Null(label.Runs[0].Color);
-        Assert.Equal("b", label.Runs[1].Text);
+        Assert.Equal("b", label.Runs[1].Of(label.Characters).ToString());
+    }
+
+    [Fact]
+    public void A_label_written_as_characters_parses_them_and_allocates_nothing_once_its_buffer_is_made()
+    {
+        var label = new TextLabel();
+        label.SetText("<color=#FF0000FF>$12</color> coins\nnext");
+        _ = label.Runs;
+        Assert.Equal("$12", label.Runs[0].Of(label.Characters).ToString());
+        Assert.Equal(Color.FromHex("FF0000FF"), label.Runs[0].Color);
+        Assert.Equal(2, label.LineCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText("<color=#FF0000FF>$13</color> coins\nnext");
+        var runs = label.Runs;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("$13", runs[0].Of(label.Characters).ToString());
+        Assert.Equal("<color=#FF0000FF>$13</color> coins\nnext", label.Text);
+        label.Text = "plain";
+        Assert.Equal("plain", label.Runs[0].Of(label.Characters).ToString());
     }
 }

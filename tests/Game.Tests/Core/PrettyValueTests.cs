@@ -61,4 +61,24 @@ public class PrettyValueTests : IDisposable
         Assert.Equal("1,2K", p.m_PrettyValue);
         Assert.Equal(1.2f, p.m_Value);
     }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(999L)]
+    [InlineData(1240L)]
+    [InlineData(-5000L)]
+    [InlineData(5_000_000_000_000_000_000L)]
+    [InlineData(long.MinValue)]
+    public void A_label_written_as_characters_shows_an_amount_as_its_string_forms_do(long n)
+    {
+        var label = new Fairway.Engine.UI.TextLabel();
+        Vantor.Core.AmountText.Show(label, "+", n, pretty: true);
+        Assert.Equal("+" + Utilities.GetPrettyValue(n), label.Text);
+        Vantor.Core.AmountText.Show(label, "", n, pretty: false);
+        Assert.Equal(n.ToString(CultureInfo.CurrentCulture), label.Text);
+        Vantor.Core.AmountText.Show(label, "$", n / 3f, pretty: true);
+        Assert.Equal("$" + Utilities.GetPrettyValue(n / 3f), label.Text);
+        Vantor.Core.AmountText.Show(label, "$", n / 3f, pretty: false);
+        Assert.Equal("$" + (n / 3f).ToString("#", CultureInfo.CurrentCulture), label.Text);
+    }
 }

@@ -281,14 +281,22 @@ public class SaveFileTests
         Assert.Equal(12, player.m_Data.m_CurrentLevelIndex);
         Assert.Equal("Currency", player.m_Data.m_Currencies.Title);
         Assert.Equal("In Game Currency", player.m_Data.m_InGameCurrencies.Title);
+
+        // the save after it writes its copy into the record the first one left behind
+        var live = player.m_Data;
+        player.SaveData();
+        live.m_CurrentLevelIndex = 98;
+        Assert.Same(before, player.m_Data);
+        Assert.Equal(12, player.m_Data.m_CurrentLevelIndex);
     }
 
     [Fact]
-    public void A_save_again_allocates_little_more_than_the_live_copy_and_writes_the_same_text()
+    public void A_save_again_allocates_nothing_and_writes_the_same_text()
     {
         using var host = TestHost.Create();
         var player = Player(host);
         Played(player.m_Data);
+        player.SaveData();
         player.SaveData();
         var first = FileText(host);
 
@@ -297,7 +305,45 @@ public class SaveFileTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(first, FileText(host));
-        // the record's copy is a few hundred bytes of objects; the text, its buffer, the paths and the log line are kept
-        Assert.InRange(bytes, 1, 4096);
+        // the text, its buffer, the paths, the log line and both records are kept: what is left is the file's handle
+        Assert.InRange(bytes, 0, 128);
     }
+
+    [Theory]
+    [InlineData("new")]
+    [InlineData("played")]
+    [InlineData("fewer properties")]
+    [InlineData("more properties")]
+    [InlineData("null parts")]
+    public void The_live_record_after_a_save_is_what_its_file_loads_back_as(string record)
+    {
+        using var host = TestHost.Create();
+        var player = Player(host);
+        Played(player.m_Data);
+        player.SaveData();
+        var data = player.m_Data;
+        switch (record)
+        {
+            case "new": player.m_Data = new GameData(); break;
+            case "played": data.m_FinishHighScore = 40; data.m_InGameCurrencies.m_Coin.m_MaxValue = 7; break;
+            case "fewer properties": data.m_IncrementalData.m_Data.RemoveAt(0); break;
+            case "more properties": data.m_IncrementalData.m_Data.Add(new() { m_Id = "Power", m_LevelIndex = 9 }); break;
+            case "null parts":
+                data.m_Settings = null!;
+                data.m_Currencies = null!;
+                data.m_InGameCurrencies.m_Coin = null!;
+                data.m_IncrementalData.m_Data.Add(null!);
+                break;
+        }
+        var loaded = Vantor.Core.Data.GameJson.Copy(player.m_Data, SaveJsonContext.Default.GameData)!;
+
+        player.SaveData();
+
+        Assert.Equal(Described(loaded), Described(player.m_Data));
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(player.m_Data, SaveJsonContext.Default.GameData), FileText(host));
+    }
+
+    private static string Described(GameData data) =>
+        System.Text.Json.JsonSerializer.Serialize(data, SaveJsonContext.Default.GameData) +
+        $" titles {data.m_Currencies?.Title}, {data.m_InGameCurrencies?.Title}, {data.m_Currencies?.m_Coin?.Title}, {data.m_InGameCurrencies?.m_Coin?.Title}";
 }

@@ -55,6 +55,33 @@ public class CapacityTargetTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_ball_pops_out_for_a_while_then_settles_on_its_lane_and_rides_it_forward()
+    {
+        var box = Box();
+        rig.Frames(1);
+        box.Damage(Ball(11f), Vector3.Zero);
+        for (var i = 0; i < 120 && box.m_OpenedUpgradeList.Count == 0; i++) rig.Frames(1);
+        var ball = box.m_OpenedUpgradeList[0];
+        var lane = ball.m_Lane!;
+        box.OnInteraction(null);
+        for (var i = 0; i < 300 && ball.Transform.Parent is not null; i++) rig.Frames(1);
+        rig.Frames(1);
+        Assert.Null(ball.Transform.Parent);
+        Assert.False(ball.m_Rigidbody!.IsKinematic);
+
+        // the longest pop-out, then the move onto the lane
+        rig.Frames((int)MathF.Ceiling((2f * ExpBallController.PopOutSeconds + ExpBallController.ToLaneSeconds) * 60f) + 2);
+        Assert.True(ball.m_Rigidbody.IsKinematic);
+        var along = Vector3.Dot(ball.Transform.Position - lane.Position, lane.Forward);
+        var off = ball.Transform.Position - (lane.Position + lane.Forward * along);
+        Assert.True(off.Length() < 1e-3f, $"{off.Length()} off the lane");
+
+        rig.Frames(10);
+        var ridden = Vector3.Dot(ball.Transform.Position - lane.Position, lane.Forward) - along;
+        Assert.Equal(ball.m_ConveyorSpeed * 10f / 60f, ridden, 3);
+    }
+
+    [Fact]
     public void A_passed_box_hops_its_emptied_crate_5_ahead_of_itself_through_its_authored_position_effect()
     {
         var box = Box();

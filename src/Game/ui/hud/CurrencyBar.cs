@@ -2,7 +2,7 @@ using System.Collections;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
-using Vantor.Custom.Utilities;
+using Vantor.Core;
 using Vantor.Data.Local;
 
 namespace Vantor.UI;
@@ -60,7 +60,7 @@ public class CurrencyBar : Behaviour
         // the label is rewritten only when the number changes, so a steady bar builds no strings
         if (m_CurrencyText is null || _currency == written) return;
         written = _currency;
-        m_CurrencyText.Text = m_PrettyValue ? CustomUtilities.PrettyValue(_currency).m_PrettyValue : _currency.ToString();
+        AmountText.Show(m_CurrencyText, "", _currency, m_PrettyValue);
     }
 
     public void UpdateCurrency(long _currentCurrency, long _targetCurrency) => StartRoutine(DOUpdate(_currentCurrency, _targetCurrency));
