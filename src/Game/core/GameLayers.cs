@@ -31,6 +31,9 @@ public static class GameLayers
         names.Register(Soldier, "Soldier");
         // the balls spilling out of the landed basket pass through it
         physics.LayerCollisionMatrix.SetCollides(FakeBall, Carrier, false);
+        // a hole takes only the finish's balls; the platforms resting in its trigger would call it every step for nothing
+        for (var layer = 0; layer < Layers.Count; layer++)
+            if (layer != FakeBall) physics.LayerCollisionMatrix.SetCollides(Hole, layer, false);
         // marching caddies may not push the runner, a ball or the finish's balls about, so a level's end never waits on them
         foreach (var layer in (ReadOnlySpan<int>)[Runner, Ball, Target, RangeWall, FakeBall, Hole, Carrier])
             physics.LayerCollisionMatrix.SetCollides(Soldier, layer, false);
