@@ -40,7 +40,17 @@ internal sealed unsafe class FontAtlas
             Problem = problem;
             return;
         }
-        var file = File.ReadAllBytes(path);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // gone or locked since it was checked
+            Problem = $"cannot be read: {e.Message}";
+            return;
+        }
         fixed (byte* data = file) glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, FontLibrary.BaseSize, null, GlyphCount, FontType.Default);
         if (glyphs == null)
         {
