@@ -83,6 +83,7 @@ public static class StartupBenchmark
                 if (kind == "window")
                 {
                     using var window = new RaylibWindow(GameApp.WindowWidth, GameApp.WindowHeight, "Fairway Dash startup");
+                    window.StartedUp = GameApp.StartedUp;
                     window.BeforeFrame = Look;
                     window.Run(host, null, null);
                 }

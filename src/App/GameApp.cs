@@ -62,9 +62,13 @@ public static class GameApp
         }
         using var window = new RaylibWindow(WindowWidth, WindowHeight, Title);
         window.DevelopmentOn = static () => DevelopmentControls.IsOn;
+        window.StartedUp = StartedUp;
         if (pilot is not null) window.BeforeFrame = pilot.BeforeFrame;
         return window.Run(host, options.Frames, options.ScreenshotPath) ? ExitCodes.Ok : ExitCodes.Failed;
     }
+
+    /// <summary>The start-up is over once the first level waits for the tap to play (or has gone past it).</summary>
+    public static bool StartedUp() => GameManager.Instance is { m_State: >= GameManager.State.WaitingTapToPlay };
 
     /// <summary>An error nothing inside the game contained: save through the quit, log it, say so in one line.</summary>
     private static int Crash(EngineHost host, Exception e)

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Fairway.Engine.Raylib;
 
 /// <summary>
-/// The one place fonts are loaded: the bundled TTF (the first one in a "Fonts" folder of the content next to the
-/// executable), rasterised large and filtered smooth, else raylib's built-in font.
+/// The one place fonts are kept: the bundled TTF (see <see cref="FontAtlas"/>), rasterised large and filtered smooth,
+/// else raylib's built-in font.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -13,22 +13,14 @@ public sealed class FontLibrary : IDisposable
 
     private readonly bool ownsFont;
 
-    public FontLibrary()
+    internal FontLibrary(FontAtlas atlas)
     {
         Main = Raylib_cs.Raylib.GetFontDefault();
-        if (FindBundledFont() is not { } path) return;
-        if (FontFile.Problem(path) is { } problem)
+        if (atlas.Upload() is not { } font)
         {
-            Problem = $"the font {path} {problem}; using the built-in font";
+            if (atlas.Problem is { } problem) Problem = $"the font {atlas.Path} {problem}; using the built-in font";
             return;
         }
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, null!, 0);
-        if (font.Texture.Id == 0)
-        {
-            Problem = $"the font {path} did not load; using the built-in font";
-            return;
-        }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Main = font;
         ownsFont = true;
@@ -41,19 +33,6 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>Space between letters for a given font size.</summary>
     public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;
-
-    private static string? FindBundledFont()
-    {
-        foreach (var folder in new[] { Path.Combine(AppContext.BaseDirectory, "Content", "Fonts"), Path.Combine(AppContext.BaseDirectory, "Fonts") })
-        {
-            if (!Directory.Exists(folder)) continue;
-            var fonts = Directory.GetFiles(folder, "*.ttf");
-            if (fonts.Length == 0) continue;
-            Array.Sort(fonts, StringComparer.Ordinal);
-            return fonts[0];
-        }
-        return null;
-    }
 
     public void Dispose()
     {

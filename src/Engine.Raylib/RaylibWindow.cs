@@ -46,6 +46,9 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     private WindowPlace windowed;
     private string title;
     private readonly DebugPanelRenderer debugPanel;
+    private readonly bool paced;
+    // a start-up that never says it is ready is paced after this long anyway
+    private const double LongestStartUpSeconds = 5.0;
 
     /// <param name="paced">Wait for the display (vsync, 60 frames a second); off for benchmarks.</param>
     public RaylibWindow(int width, int height, string title, bool paced = true)
@@ -56,12 +59,15 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
         // multisampled window takes twice as long to open
         var flags = ConfigFlags.ResizableWindow;
         Raylib_cs.Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
+        // the font is rasterised while the window opens, each about as long as the other
+        var atlas = FontAtlas.Start();
         Raylib_cs.Raylib.InitWindow(width, height, title);
         this.title = title;
+        this.paced = paced;
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable graphics driver)");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(paced ? 60 : 0);
-        fonts = new FontLibrary();
+        fonts = new FontLibrary(atlas);
         scene = new SceneRenderer(fonts);
         canvasRenderer = new CanvasRenderer(fonts);
         debugPanel = new DebugPanelRenderer(fonts);
@@ -73,6 +79,13 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     public SceneRenderer Scene => scene;
     /// <summary>Whether the development readouts (the frame time, F3's collider view) are offered: the game's debug flag.</summary>
     public Func<bool> DevelopmentOn { get; set; } = static () => false;
+
+    /// <summary>
+    /// Until this answers true a paced window runs its frames unpaced, so the short frames of a start-up (loading
+    /// scenes, setting up) are not each held to a sixtieth of a second; the game says when its first screen is up.
+    /// Unset, every frame is paced.
+    /// </summary>
+    public Func<bool>? StartedUp { get; set; }
 
     /// <summary>Runs after the window's input is read and before the frame, so a driver can stand in for the player.</summary>
     public Action? BeforeFrame { get; set; }
@@ -97,8 +110,15 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
     {
         var frames = 0;
         Attach(host);
+        var startingUp = paced && StartedUp is not null;
+        if (startingUp) Pace(false);
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
+            if (startingUp && (StartedUp!() || Raylib_cs.Raylib.GetTime() > LongestStartUpSeconds))
+            {
+                startingUp = false;
+                Pace(true);
+            }
             ReadInput(host.Input);
             BeforeFrame?.Invoke();
             var last = frameLimit is { } limit && frames + 1 >= limit;
@@ -109,6 +129,13 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
         }
         host.Quit();
         return !screenshotFailed;
+    }
+
+    private static void Pace(bool on)
+    {
+        if (on) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetTargetFPS(on ? 60 : 0);
     }
 
     private static void ReadInput(InputState input)
