@@ -4,7 +4,6 @@ using Fairway.App;
 using Fairway.Content;
 using Fairway.Engine;
 using Fairway.Engine.Raylib;
-using Vantor.Managers;
 
 namespace Fairway.Bench;
 
@@ -77,7 +76,7 @@ public static class StartupBenchmark
                 void Look()
                 {
                     if (firstFrame == 0 && host.Clock.FrameCount > 0) firstFrame = Since();
-                    if (ready == 0 && GameManager.Instance?.m_State == GameManager.State.WaitingTapToPlay) ready = Since();
+                    if (ready == 0 && GameApp.StartedUp()) ready = Since();
                     if (ready > 0) host.RequestQuit();
                 }
                 if (kind == "window")

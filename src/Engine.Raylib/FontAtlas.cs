@@ -35,20 +35,9 @@ internal sealed unsafe class FontAtlas
     private void Pack(string path)
     {
         // raylib's loader trusts the file and crashes on one cut short, so it is checked first
-        if (FontFile.Problem(path) is { } problem)
+        if (FontFile.Read(path, out var file) is { } problem)
         {
             Problem = problem;
-            return;
-        }
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // gone or locked since it was checked
-            Problem = $"cannot be read: {e.Message}";
             return;
         }
         fixed (byte* data = file) glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, FontLibrary.BaseSize, null, GlyphCount, FontType.Default);
@@ -76,7 +65,16 @@ internal sealed unsafe class FontAtlas
     /// </summary>
     public Font? Upload()
     {
-        packing.Wait();
+        try
+        {
+            packing.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // a font raylib could not pack leaves the built-in one, as a bad file does
+            Problem = $"could not be made: {e.InnerException?.Message}";
+            return null;
+        }
         if (glyphs == null) return null;
         var font = new Font
         {

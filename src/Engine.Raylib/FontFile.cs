@@ -13,17 +13,19 @@ public static class FontFile
     private const int RecordSize = 16;
     private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx"];
 
-    /// <summary>What is wrong with the font at <paramref name="path"/>, or null when it can be loaded.</summary>
-    public static string? Problem(string path)
+    /// <summary>Reads the font at <paramref name="path"/> into <paramref name="font"/>; what is wrong with it, or null when it can be loaded.</summary>
+    public static string? Read(string path, out byte[] font)
     {
         try
         {
-            return Problem(File.ReadAllBytes(path));
+            font = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            font = [];
             return $"cannot be read: {e.Message}";
         }
+        return Problem(font);
     }
 
     public static string? Problem(ReadOnlySpan<byte> font)

@@ -66,17 +66,14 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void SaveData()
     {
-        // the record is written once into a kept buffer and sent from it to the file: no text of the record is made, and
-        // the buffer, the writer and the log line are reused. The live record becomes a copy of what was written, made
-        // in the record the save before this one left behind, so a record held from before this save is no longer live
+        // the record is written once into a kept buffer, read back from it as the new live copy and sent from it to
+        // the file: no text of the record is made, and the buffer, the writer and the log line are reused
         var text = SaveText();
-        m_Data.CopyInto(spare);
-        (m_Data, spare) = (spare, m_Data);
+        m_Data = CopyOf(text.WrittenSpan) ?? m_Data;
         if (file.Write(text.WrittenSpan, "the progress stays in memory and is saved next time")) Logger.LogLine(SavedLine(EngineHost.Current.DataFolder));
     }
 
     private readonly ArrayBufferWriter<byte> saveText = new(4096);
-    private GameData spare = new();
     private Utf8JsonWriter? saveWriter;
     private DataFolder? savedLineFolder;
     private string savedLine = "";
@@ -89,6 +86,18 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         JsonSerializer.Serialize(saveWriter, m_Data, SaveJsonContext.Default.GameData);
         saveWriter.Flush();
         return saveText;
+    }
+
+    private static GameData? CopyOf(ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(text, SaveJsonContext.Default.GameData);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     private string SavedLine(DataFolder folder)

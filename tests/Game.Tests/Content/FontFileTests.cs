@@ -27,7 +27,8 @@ public class FontFileTests
     public void The_bundled_font_passes()
     {
         Assert.Null(FontFile.Problem(Font));
-        Assert.Null(FontFile.Problem(Path.Combine(AppContext.BaseDirectory, "Fonts", "Lato-Black.ttf")));
+        Assert.Null(FontFile.Read(Path.Combine(AppContext.BaseDirectory, "Fonts", "Lato-Black.ttf"), out var read));
+        Assert.Equal(Font, read);
     }
 
     [Theory]
@@ -47,7 +48,7 @@ public class FontFileTests
     [Fact]
     public void A_missing_file_is_a_problem_not_an_exception()
     {
-        Assert.StartsWith("cannot be read:", FontFile.Problem(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".ttf")));
+        Assert.StartsWith("cannot be read:", FontFile.Read(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".ttf"), out _));
     }
 
     /// <summary>A copy of the font whose directory calls the table <paramref name="tag"/> by another name.</summary>

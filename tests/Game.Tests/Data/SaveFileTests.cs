@@ -282,21 +282,18 @@ public class SaveFileTests
         Assert.Equal("Currency", player.m_Data.m_Currencies.Title);
         Assert.Equal("In Game Currency", player.m_Data.m_InGameCurrencies.Title);
 
-        // the save after it writes its copy into the record the first one left behind
-        var live = player.m_Data;
+        // nor does it come back to life at a later save
         player.SaveData();
-        live.m_CurrentLevelIndex = 98;
-        Assert.Same(before, player.m_Data);
+        Assert.NotSame(before, player.m_Data);
         Assert.Equal(12, player.m_Data.m_CurrentLevelIndex);
     }
 
     [Fact]
-    public void A_save_again_allocates_nothing_and_writes_the_same_text()
+    public void A_save_again_allocates_little_more_than_the_live_copy_and_writes_the_same_text()
     {
         using var host = TestHost.Create();
         var player = Player(host);
         Played(player.m_Data);
-        player.SaveData();
         player.SaveData();
         var first = FileText(host);
 
@@ -305,8 +302,8 @@ public class SaveFileTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(first, FileText(host));
-        // the text, its buffer, the paths, the log line and both records are kept: what is left is the file's handle
-        Assert.InRange(bytes, 0, 128);
+        // the record's copy is a few hundred bytes of objects; the text, its buffer, the paths and the log line are kept
+        Assert.InRange(bytes, 1, 4096);
     }
 
     [Theory]
