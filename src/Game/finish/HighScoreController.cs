@@ -9,6 +9,8 @@ using Vantor.Data.Local;
 public class HighScoreController : Behaviour
 {
     private const float FollowRate = 5f;
+    private const float ShownPerFoot = 10f;
+    private const string ShownFormat = "F1";
 
     public SceneObject? m_Container;
     public WorldText? HighScoreText;
@@ -24,7 +26,7 @@ public class HighScoreController : Behaviour
         for (var i = 0; i < m_Meshes.Count; i++) m_Meshes[i].SetActive(i == index);
     }
 
-    public static string GetPrettyHighScoreValue(float highScoreLength) => (highScoreLength * 10f).ToString("F1", CultureInfo.InvariantCulture);
+    public static string GetPrettyHighScoreValue(float highScoreLength) => (highScoreLength * ShownPerFoot).ToString(ShownFormat, CultureInfo.InvariantCulture);
 
     protected override void OnFrame()
     {
@@ -35,7 +37,7 @@ public class HighScoreController : Behaviour
         if (feet == shownFeet || HighScoreText is null) return;
         shownFeet = feet;
         // as GetPrettyHighScoreValue writes it, without a string
-        NumberLabel.Show(HighScoreText, feet * 10f, "F1", suffix: "Ft");
+        NumberLabel.Show(HighScoreText, feet * ShownPerFoot, ShownFormat, suffix: "Ft");
     }
 
     /// <summary>The first segment of the level with these feet; none when the record comes from a longer finish.</summary>
