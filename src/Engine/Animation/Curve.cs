@@ -12,6 +12,14 @@ public sealed class Curve
 
     public IReadOnlyList<CurveKey> Keys => keys;
 
+    /// <summary>An empty curve with room for <paramref name="keys"/> keys, so that adding them one by one does not grow it.</summary>
+    public static Curve WithRoom(int keys)
+    {
+        var curve = new Curve();
+        curve.keys.Capacity = keys;
+        return curve;
+    }
+
     public static Curve Linear(float time0, float value0, float time1, float value1)
     {
         var slope = time1 == time0 ? 0f : (value1 - value0) / (time1 - time0);

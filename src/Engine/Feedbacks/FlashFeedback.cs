@@ -16,9 +16,15 @@ public sealed class FlashFeedback : SteppedFeedback
     /// <summary>Share of the run spent rising to the peak.</summary>
     public float Rise = 0.2f;
 
-    public FlashFeedback() => Duration = 0.18f;
+    public FlashFeedback()
+    {
+        Duration = 0.18f;
+        // the block's entries are made with the effect, as the level is built: a set is initialised on its first play,
+        // and the first flash in play then adds none
+        block.SetColor(Material.BaseColor, FlashColor);
+        block.SetFloat(Material.Emission, 0f);
+    }
 
-    // the block's entries are made with the set, so the first flash in play adds none
     protected override void CustomInitialization(Scenes.SceneObject owner)
     {
         block.SetColor(Material.BaseColor, FlashColor);

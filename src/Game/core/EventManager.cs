@@ -5,11 +5,11 @@ namespace Vantor.Managers;
 /// <summary>The string-keyed event bus. Names and payload keys are compared exactly.</summary>
 public class EventManager : SingletonComponent<EventManager>
 {
-    public Dictionary<string, Action<Dictionary<string, object>>?>? EventDictionary;
+    public Dictionary<string, ListenerChain>? EventDictionary;
 
     public void Init()
     {
-        EventDictionary ??= new Dictionary<string, Action<Dictionary<string, object>>?>(StringComparer.Ordinal);
+        EventDictionary ??= new Dictionary<string, ListenerChain>(StringComparer.Ordinal);
     }
 
     protected override void RegisterOnCreate()
@@ -23,7 +23,8 @@ public class EventManager : SingletonComponent<EventManager>
         var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
         bus.Init();
         var events = bus.EventDictionary!;
-        events[_eventName] = events.TryGetValue(_eventName, out var chain) ? chain + _listener : _listener;
+        if (!events.TryGetValue(_eventName, out var chain)) events[_eventName] = chain = new ListenerChain();
+        chain.Add(_listener);
     }
 
     public static void StopListening(string _eventName, Action<Dictionary<string, object>> _listener)
@@ -31,25 +32,34 @@ public class EventManager : SingletonComponent<EventManager>
         if (!Exists()) return;
         var events = Instance!.EventDictionary;
         if (events is null || !events.TryGetValue(_eventName, out var chain)) return;
-        // removes the last occurrence; the entry stays, even with an empty chain
-        events[_eventName] = chain - _listener;
+        // the entry stays, even with an empty chain
+        chain.Remove(_listener);
     }
 
     public static void TriggerEvent(string _eventName, Dictionary<string, object> _params)
     {
         var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
-        if (bus.EventDictionary is null || !bus.EventDictionary.TryGetValue(_eventName, out var chain) || chain is null) return;
-        // each listener on its own: one that fails is reported and the others, and whoever sent the event, go on
-        foreach (var listener in Delegate.EnumerateInvocationList(chain))
+        if (bus.EventDictionary is null || !bus.EventDictionary.TryGetValue(_eventName, out var chain) || chain.Count == 0) return;
+        var listeners = chain.BeginWalk(out var count);
+        try
         {
-            try
+            // each listener on its own: one that fails is reported and the others, and whoever sent the event, go on
+            for (var i = 0; i < count; i++)
             {
-                listener(_params);
+                var listener = listeners[i]!;
+                try
+                {
+                    listener(_params);
+                }
+                catch (Exception e)
+                {
+                    bus.Host.Failures.Report(e, $"in a listener of '{_eventName}' ({listener.Method.DeclaringType?.Name}.{listener.Method.Name})");
+                }
             }
-            catch (Exception e)
-            {
-                bus.Host.Failures.Report(e, $"in a listener of '{_eventName}' ({listener.Method.DeclaringType?.Name}.{listener.Method.Name})");
-            }
+        }
+        finally
+        {
+            chain.EndWalk(listeners);
         }
     }
 }

@@ -10,6 +10,8 @@ public class LocalVariables : SingletonDataAsset<LocalVariables>, ICheckedAsset<
 {
     /// <summary>A sample every frame would grow the charts without end.</summary>
     public static readonly ParameterBounds.Bound ChartFrequencyBounds = new(0.1, 3600);
+    private const float ChartRoomSeconds = 3600f;
+    private const int MostChartRoom = 4096;
 
     public ProductionType m_ProductionType = ProductionType.SoftLaunch;
     public float m_EconomyChartUpdateFrequency = 5f;
@@ -37,8 +39,10 @@ public class LocalVariables : SingletonDataAsset<LocalVariables>, ICheckedAsset<
     {
         m_TotalEarnedMoney = 0;
         m_TotalSpentMoney = 0;
-        m_EarnedMoneyChart = new Curve();
-        m_SpentMoneyChart = new Curve();
+        // room for an hour of samples, so the charts do not grow in the middle of a run
+        var room = (int)Math.Min(ChartRoomSeconds / m_EconomyChartUpdateFrequency, MostChartRoom);
+        m_EarnedMoneyChart = Curve.WithRoom(room);
+        m_SpentMoneyChart = Curve.WithRoom(room);
         UpdateEconomyChart(0f);
         UpdateEconomyChart(0.5f);
     }

@@ -27,7 +27,8 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
     private readonly Dictionary<int, object> amountBoxes = [];
-    private readonly Dictionary<string, object> collectMoney = new(StringComparer.Ordinal);
+    // room for its three keys: an empty dictionary makes its tables on the first coin
+    private readonly Dictionary<string, object> collectMoney = new(3, StringComparer.Ordinal);
     private readonly Action<int> landCoin;
 
     public PlayerData() => landCoin = LandCoin;

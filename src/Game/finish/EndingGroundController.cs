@@ -31,7 +31,7 @@ public class EndingGroundController : Interactable
     public SceneObject? m_EndingObjectContainer;
     public int m_ChildIndex;
     public bool m_isLast;
-    private readonly Dictionary<string, object> payload = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> payload = new(1, StringComparer.Ordinal);
 
     protected override void OnEnabled()
     {

@@ -35,7 +35,8 @@ public class PlayerUpgrade : Interactable
     private readonly Queue<float> pendingHits = new(16);
     private readonly Action handleHit;
     private readonly Action<Dictionary<string, object>> onLevelSetupEnd;
-    private readonly Dictionary<string, object> insideHole = new(StringComparer.Ordinal);
+    // room for its three keys: an empty dictionary makes its tables on the first hit
+    private readonly Dictionary<string, object> insideHole = new(3, StringComparer.Ordinal);
 
     public PlayerUpgrade()
     {

@@ -13,7 +13,8 @@ public class Gate : Interactable
     public Obstacle? m_LockObstacle;
     public int m_LockObstacleHitCount;
     public List<Gate> m_RelatedGates = [];
-    public List<SceneObject> m_InteractedObjects = [];
+    // room made with the gate, so the runner's pass does not grow it in play
+    public List<SceneObject> m_InteractedObjects = new(4);
 
     public override bool IsValidInteraction(Collider other) =>
         base.IsValidInteraction(other) && !m_InteractedObjects.Contains(other.SceneObject);

@@ -87,4 +87,27 @@ public class SteppedFeedbackTests
             host.Frames(20);
         }));
     }
+
+    [Fact]
+    public void A_flash_set_first_initialised_by_its_first_play_allocates_nothing_then()
+    {
+        using var host = TestHost.Create();
+        FeedbackSet Uninitialised()
+        {
+            var renderer = new SceneObject("Board").AddBehaviour<MeshRenderer>();
+            renderer.SharedMaterial = new Material("Board", Color.Black);
+            var set = renderer.SceneObject.AddBehaviour<FeedbackSet>();
+            set.Add(new FlashFeedback { Target = renderer });
+            return set;
+        }
+        // the first of its kind warms the code up; the second is a board hit for the first time in play
+        Uninitialised().PlayFeedbacks();
+        var board = Uninitialised();
+        host.Frames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.PlayFeedbacks();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(board.IsInitialized);
+    }
 }

@@ -13,8 +13,12 @@ public class EventManagerTests
         public List<string> Heard = [];
         public string Label = "";
 
-        protected internal override void OnEnabled() => EventManager.StartListening("Ping", OnPing);
-        protected internal override void OnDisabled() => EventManager.StopListening("Ping", OnPing);
+        private readonly Action<Dictionary<string, object>> onPing;
+
+        public PingListener() => onPing = OnPing;
+
+        protected internal override void OnEnabled() => EventManager.StartListening("Ping", onPing);
+        protected internal override void OnDisabled() => EventManager.StopListening("Ping", onPing);
         private void OnPing(Dictionary<string, object> payload) => Heard.Add(Label);
     }
 
@@ -75,7 +79,7 @@ public class EventManagerTests
 
         Assert.Equal(1, calls);
         Assert.True(bus.EventDictionary!.ContainsKey("Ping"));
-        Assert.Null(bus.EventDictionary["Ping"]);
+        Assert.Equal(0, bus.EventDictionary["Ping"].Count);
         Assert.Empty(problems);
     }
 
@@ -94,6 +98,34 @@ public class EventManagerTests
         EventManager.StartListening("Ping", First);
         EventManager.TriggerEvent("Ping", Payload());
         Assert.Equal(["first"], log);
+    }
+
+    [Fact]
+    public void A_listener_removed_during_a_trigger_still_runs_in_it_and_a_nested_trigger_sees_the_change()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("Bus").AddBehaviour<EventManager>();
+        var log = new List<string>();
+        var nested = false;
+        void Second(Dictionary<string, object> _) => log.Add("second");
+        void Third(Dictionary<string, object> _) => log.Add("third");
+        void First(Dictionary<string, object> payload)
+        {
+            log.Add("first");
+            if (nested) return;
+            nested = true;
+            EventManager.StopListening("Ping", Second);
+            EventManager.StartListening("Ping", Third);
+            EventManager.TriggerEvent("Ping", payload);
+            log.Add("|");
+        }
+        EventManager.StartListening("Ping", First);
+        EventManager.StartListening("Ping", Second);
+        EventManager.TriggerEvent("Ping", Payload());
+        EventManager.TriggerEvent("Ping", Payload());
+
+        // the outer trigger walks what it found; the nested one and the next see the chain as changed
+        Assert.Equal(["first", "first", "third", "|", "second", "first", "third"], log);
     }
 
     [Fact]
@@ -138,7 +170,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Triggering_an_event_with_a_chain_of_listeners_allocates_nothing()
+    public void Triggering_an_event_and_listening_and_leaving_allocate_nothing()
     {
         using var host = TestHost.Create();
         new SceneObject("Bus").AddBehaviour<EventManager>();
@@ -153,5 +185,13 @@ public class EventManagerTests
         });
         Assert.Equal(0, allocated);
         Assert.Equal(93, heard.Count);
+
+        var listener = new SceneObject("L").AddBehaviour(new PingListener { Heard = heard, Label = "l" });
+        var leaving = Allocation.Least(() =>
+        {
+            listener.Enabled = false;
+            listener.Enabled = true;
+        });
+        Assert.Equal(0, leaving);
     }
 }
