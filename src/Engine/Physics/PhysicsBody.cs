@@ -38,6 +38,9 @@ internal sealed class PhysicsBody
     /// <summary>The body took a new pose from its object or from code since the world last looked.</summary>
     public bool Moved { get; private set; }
 
+    /// <summary>The last physics step whose pose pass looked at this body.</summary>
+    public int PoseStep { get; set; } = -1;
+
     /// <summary>
     /// Awake, as a new body is until its first step; Jitter wakes a parked body only when the next step begins.
     /// </summary>
@@ -58,6 +61,8 @@ internal sealed class PhysicsBody
         placed = position;
         SyncedVersion = transform.Version;
         Moved = true;
+        // a pose set from code outside the step must still reach the next step's pass
+        transform.PoseWatcher?.PoseChanged(transform);
     }
 
     /// <summary>
