@@ -9,8 +9,7 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal sealed class ChangedPoses : IPoseWatcher
 {
-    // kept as delegates: a list sorted by a comparer makes a new delegate of it on each sort
-    private static readonly Comparison<PhysicsBody> BodyOrder = static (a, b) => a.WorldIndex.CompareTo(b.WorldIndex);
+    // kept as a delegate: a list sorted by a comparer makes a new delegate of it on each sort
     private static readonly Comparison<Collider> ColliderOrder = static (a, b) => a.WorldIndex.CompareTo(b.WorldIndex);
 
     private List<Transform> changed = [];
@@ -70,7 +69,7 @@ internal sealed class ChangedPoses : IPoseWatcher
             }
         }
         taking.Clear();
-        Bodies.Sort(BodyOrder);
+        Bodies.Sort(PhysicsBody.WorldOrder);
         Colliders.Sort(ColliderOrder);
     }
 

@@ -25,6 +25,9 @@ internal sealed class PhysicsBody
     public RigidBody? Owner { get; }
     public List<Collider> Colliders { get; } = [];
     public int WorldIndex { get; set; } = -1;
+
+    /// <summary>The order of the world's list of bodies, kept as a delegate so sorting by it allocates nothing.</summary>
+    public static readonly Comparison<PhysicsBody> WorldOrder = static (a, b) => a.WorldIndex.CompareTo(b.WorldIndex);
     /// <summary>How far a frozen position axis may give.</summary>
     public const float FrozenSlack = 0.01f;
 

@@ -19,6 +19,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly CanvasTriggers canvas;
     private readonly CastFilter cast = new();
     private readonly List<PhysicsBody> bodies = [];
+    // the bodies of rigid bodies, the only ones a step moves, in the order of bodies once sorted
+    private readonly List<PhysicsBody> carried = [];
+    private bool carriedUnsorted;
     private readonly List<Collider> colliders = [];
     private readonly Dictionary<ulong, ColliderShape> shapes = [];
     private readonly List<Collider> joined = [];
@@ -386,12 +389,14 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
     }
 
-    /// <summary>Writes dynamic poses back onto the scene and notes which colliders moved.</summary>
+    /// <summary>Writes dynamic poses back onto the scene and notes which colliders moved; static bodies stay put.</summary>
     private void PushSimulatedPoses()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        if (carriedUnsorted) carried.Sort(PhysicsBody.WorldOrder);
+        carriedUnsorted = false;
+        for (var i = 0; i < carried.Count; i++)
         {
-            var body = bodies[i];
+            var body = carried[i];
             body.Stepped();
             if (body.IsKinematic)
             {
@@ -529,6 +534,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
+        // the last in the world's order, so the carried stay in order
+        if (body.Owner is not null) carried.Add(body);
         body.Rejoin();
         poses.Watch(body.Follows.Transform);
         poses.Reserve(bodies.Count, colliders.Count);
@@ -546,6 +553,8 @@ public sealed class PhysicsWorld : IDisposable
         last.WorldIndex = body.WorldIndex;
         bodies.RemoveAt(bodies.Count - 1);
         body.WorldIndex = -1;
+        if (body.Owner is not null) carried.Remove(body);
+        carriedUnsorted |= last.Owner is not null;
     }
 
     // ---- helpers ----
