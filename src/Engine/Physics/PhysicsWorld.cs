@@ -534,7 +534,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
-        // the last in the world's order, so the carried stay in order
+        // the last in the world's order, so the carried stay in order; their room grows only with the world's
+        carried.EnsureCapacity(bodies.Capacity);
         if (body.Owner is not null) carried.Add(body);
         body.Rejoin();
         poses.Watch(body.Follows.Transform);
