@@ -53,11 +53,20 @@ public sealed class FeedbackSet : Behaviour
         if (PlayOnEnable) PlayFeedbacks();
     }
 
-    internal void WakeStepping() => stepping = true;
+    internal void WakeStepping()
+    {
+        stepping = true;
+        Host.Lifecycle.Registries[BehaviourHooks.Frame].Rest(this, false);
+    }
 
     protected internal override void OnFrame()
     {
-        if (!stepping) return;
+        if (!stepping)
+        {
+            // a level holds many sets at rest: out of the frame's walk until an effect wakes this one
+            Host.Lifecycle.Registries[BehaviourHooks.Frame].Rest(this, true);
+            return;
+        }
         stepping = false;
         foreach (var feedback in Feedbacks)
             if (feedback.StepFrame()) stepping = true;

@@ -59,6 +59,8 @@ public abstract class Collider : Behaviour
     internal int WorldIndex { get; set; } = -1;
     /// <summary>The transform version the shape was last checked against.</summary>
     internal int SyncedVersion { get; set; }
+    /// <summary>The last physics step whose pose pass looked at this collider.</summary>
+    internal int PoseStep { get; set; } = -1;
     /// <summary>The last physics step in which this collider moved or joined.</summary>
     internal int MovedStep { get; set; } = -1;
     /// <summary>The last physics step in which its trigger overlaps were tested.</summary>

@@ -25,6 +25,9 @@ internal sealed class PhysicsBody
     public RigidBody? Owner { get; }
     public List<Collider> Colliders { get; } = [];
     public int WorldIndex { get; set; } = -1;
+
+    /// <summary>The order of the world's list of bodies, kept as a delegate so sorting by it allocates nothing.</summary>
+    public static readonly Comparison<PhysicsBody> WorldOrder = static (a, b) => a.WorldIndex.CompareTo(b.WorldIndex);
     /// <summary>How far a frozen position axis may give.</summary>
     public const float FrozenSlack = 0.01f;
 
@@ -37,6 +40,9 @@ internal sealed class PhysicsBody
 
     /// <summary>The body took a new pose from its object or from code since the world last looked.</summary>
     public bool Moved { get; private set; }
+
+    /// <summary>The last physics step whose pose pass looked at this body.</summary>
+    public int PoseStep { get; set; } = -1;
 
     /// <summary>
     /// Awake, as a new body is until its first step; Jitter wakes a parked body only when the next step begins.
@@ -58,6 +64,8 @@ internal sealed class PhysicsBody
         placed = position;
         SyncedVersion = transform.Version;
         Moved = true;
+        // a pose set from code outside the step must still reach the next step's pass
+        transform.PoseWatcher?.PoseChanged(transform);
     }
 
     /// <summary>

@@ -19,11 +19,15 @@ public sealed class PhysicsWorld : IDisposable
     private readonly CanvasTriggers canvas;
     private readonly CastFilter cast = new();
     private readonly List<PhysicsBody> bodies = [];
+    // the bodies of rigid bodies, the only ones a step moves, in the order of bodies once sorted
+    private readonly List<PhysicsBody> carried = [];
+    private bool carriedUnsorted;
     private readonly List<Collider> colliders = [];
     private readonly Dictionary<ulong, ColliderShape> shapes = [];
     private readonly List<Collider> joined = [];
     private readonly List<Collider> movers = [];
     private readonly List<Collider> regrouped = [];
+    private readonly ChangedPoses poses = new();
     private int nextColliderId;
 
     internal PhysicsWorld(FailureLog failures)
@@ -206,6 +210,7 @@ public sealed class PhysicsWorld : IDisposable
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         joined.Add(collider);
+        poses.Reserve(bodies.Count, colliders.Count);
     }
 
     internal void Remove(Collider collider)
@@ -328,13 +333,16 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Takes poses the scene changed since the last step: bodies follow their objects (kinematic ones by a velocity
-    /// that reaches the target in this step), colliders whose size or place on their body changed are rebuilt.
+    /// that reaches the target in this step), colliders whose size or place on their body changed are rebuilt. Only
+    /// the bodies and colliders whose transforms changed are looked at.
     /// </summary>
     private void PullScenePoses(float dt)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        poses.Take(tracker.Step);
+        var changedBodies = poses.Bodies;
+        for (var i = 0; i < changedBodies.Count; i++)
         {
-            var body = bodies[i];
+            var body = changedBodies[i];
             try
             {
                 if (body.IsKinematic) body.Drive(dt);
@@ -345,6 +353,8 @@ public sealed class PhysicsWorld : IDisposable
                 // this body keeps its last pose, and its colliders their shapes, until it is placed somewhere real
                 failures.Report(e, $"in the physics step, the pose of '{body.Follows.Name}'");
                 for (var k = 0; k < body.Colliders.Count; k++) body.Colliders[k].SyncedVersion = body.Colliders[k].Transform.Version;
+                // and tries again next step, as it would if nothing moved it
+                poses.PoseChanged(body.Follows.Transform);
                 continue;
             }
             if (!body.Moved) continue;
@@ -352,9 +362,10 @@ public sealed class PhysicsWorld : IDisposable
             body.ClearMoved();
         }
         regrouped.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        var changedColliders = poses.Colliders;
+        for (var i = 0; i < changedColliders.Count; i++)
         {
-            var c = colliders[i];
+            var c = changedColliders[i];
             var transform = c.Transform;
             if (transform.Version == c.SyncedVersion) continue;
             if (!c.Shape!.Matches(c, c.Body!)) regrouped.Add(c);
@@ -378,12 +389,14 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
     }
 
-    /// <summary>Writes dynamic poses back onto the scene and notes which colliders moved.</summary>
+    /// <summary>Writes dynamic poses back onto the scene and notes which colliders moved; static bodies stay put.</summary>
     private void PushSimulatedPoses()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        if (carriedUnsorted) carried.Sort(PhysicsBody.WorldOrder);
+        carriedUnsorted = false;
+        for (var i = 0; i < carried.Count; i++)
         {
-            var body = bodies[i];
+            var body = carried[i];
             body.Stepped();
             if (body.IsKinematic)
             {
@@ -501,6 +514,7 @@ public sealed class PhysicsWorld : IDisposable
         collider.KeptShape = null;
         _ = collider.Transform.LocalToWorld;
         collider.SyncedVersion = collider.Transform.Version;
+        poses.Watch(collider.Transform);
     }
 
     private PhysicsBody Detach(Collider collider)
@@ -520,7 +534,12 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
+        // the last in the world's order, so the carried stay in order; their room grows only with the world's
+        carried.EnsureCapacity(bodies.Capacity);
+        if (body.Owner is not null) carried.Add(body);
         body.Rejoin();
+        poses.Watch(body.Follows.Transform);
+        poses.Reserve(bodies.Count, colliders.Count);
     }
 
     /// <summary>
@@ -535,6 +554,8 @@ public sealed class PhysicsWorld : IDisposable
         last.WorldIndex = body.WorldIndex;
         bodies.RemoveAt(bodies.Count - 1);
         body.WorldIndex = -1;
+        if (body.Owner is not null) carried.Remove(body);
+        carriedUnsorted |= last.Owner is not null;
     }
 
     // ---- helpers ----

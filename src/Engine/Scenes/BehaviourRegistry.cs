@@ -2,12 +2,14 @@ namespace Fairway.Engine.Scenes;
 
 /// <summary>
 /// The enabled behaviours of one callback kind, in enable order. Safe to change while it is walked:
-/// removals leave holes that are closed after the walk, additions join at the end.
+/// removals leave holes that are closed after the walk, additions join at the end. A member may rest, skipped in
+/// its place while it has nothing to do, so a level's many idle ones cost the walk no call.
 /// </summary>
 internal sealed class BehaviourRegistry
 {
     private readonly int hook;
     private Behaviour?[] items = new Behaviour?[64];
+    private bool[] resting = new bool[64];
     private int count;
     private int holes;
     private int walking;
@@ -19,8 +21,13 @@ internal sealed class BehaviourRegistry
     public void Add(Behaviour b)
     {
         if (b.RegistrySlots[hook] >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref resting, items.Length);
+        }
         b.RegistrySlots[hook] = count;
+        resting[count] = false;
         items[count++] = b;
     }
 
@@ -29,12 +36,20 @@ internal sealed class BehaviourRegistry
         var slot = b.RegistrySlots[hook];
         if (slot < 0) return;
         items[slot] = null;
+        resting[slot] = false;
         b.RegistrySlots[hook] = -1;
         holes++;
         if (walking == 0) Compact();
     }
 
-    /// <summary>Calls <paramref name="call"/> for each behaviour registered when the walk began and still registered.</summary>
+    /// <summary>Lets a registered behaviour be skipped (or called again) in its place in the walk; one not registered is left as it is.</summary>
+    public void Rest(Behaviour b, bool rest)
+    {
+        var slot = b.RegistrySlots[hook];
+        if (slot >= 0) resting[slot] = rest;
+    }
+
+    /// <summary>Calls <paramref name="call"/> for each behaviour registered when the walk began, still registered and not resting.</summary>
     public void ForEach(Action<Behaviour> call, Action<Behaviour, Exception> onError)
     {
         walking++;
@@ -43,6 +58,7 @@ internal sealed class BehaviourRegistry
         {
             for (var i = 0; i < end; i++)
             {
+                if (resting[i]) continue;
                 var b = items[i];
                 if (b is null) continue;
                 try
@@ -70,9 +86,11 @@ internal sealed class BehaviourRegistry
             var b = items[read];
             if (b is null) continue;
             b.RegistrySlots[hook] = write;
+            resting[write] = resting[read];
             items[write++] = b;
         }
         Array.Clear(items, write, count - write);
+        Array.Clear(resting, write, count - write);
         count = write;
         holes = 0;
     }

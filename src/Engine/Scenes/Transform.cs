@@ -27,6 +27,12 @@ public sealed class Transform
     /// <summary>Rises whenever the world pose may have changed; colliders and renderers compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of each rise of <see cref="Version"/>; the physics world watches the transforms it follows.</summary>
+    internal IPoseWatcher? PoseWatcher { get; set; }
+
+    /// <summary>Waiting in its watcher's list of changed poses.</summary>
+    internal bool PoseQueued { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -205,6 +211,7 @@ public sealed class Transform
         if (dirty) return;
         dirty = true;
         Version++;
+        PoseWatcher?.PoseChanged(this);
         foreach (var child in children) child.MarkDirty();
     }
 

@@ -110,4 +110,25 @@ public class SteppedFeedbackTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(board.IsInitialized);
     }
+
+    [Fact]
+    public void A_set_long_at_rest_steps_again_when_played_and_in_its_place_among_the_frame_behaviours()
+    {
+        using var host = TestHost.Create();
+        var target = new SceneObject("Column").Transform;
+        var shake = new ShakeFeedback { Target = target, Duration = 0.25f };
+        var set = Set(shake);
+        var seen = Vector3.Zero;
+        new SceneObject("Reader").AddBehaviour<ActionBehaviour>().Frame = () => seen = target.LocalPosition;
+        set.PlayFeedbacks();
+        host.Frames(40);
+        Assert.False(shake.IsRunning);
+        Assert.Equal(Vector3.Zero, target.LocalPosition);
+
+        set.PlayFeedbacks();
+        host.Frames(1);
+        Assert.NotEqual(Vector3.Zero, target.LocalPosition);
+        // enabled after the set, the reader sees the frame's shake, as it did before the set rested
+        Assert.Equal(target.LocalPosition, seen);
+    }
 }
