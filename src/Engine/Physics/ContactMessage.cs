@@ -25,7 +25,7 @@ internal readonly struct ContactMessage
     /// <summary>Calls the hook on every enabled behaviour of <paramref name="target"/>; a failure is logged and the rest still run.</summary>
     public void SendTo(SceneObject target)
     {
-        // a stay goes out every step for as long as a pair rests in touch (a platform in its hole): only to those who listen
+        // a stay goes out every step for as long as a pair rests in touch (a body resting in a trigger): only to those who listen
         var needed = phase == ContactPhase.Stay ? StayHook : 0;
         var behaviours = target.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)

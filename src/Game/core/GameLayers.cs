@@ -35,7 +35,7 @@ public static class GameLayers
         for (var layer = 0; layer < Layers.Count; layer++)
             if (layer != FakeBall) physics.LayerCollisionMatrix.SetCollides(Hole, layer, false);
         // marching caddies may not push the runner, a ball or the finish's balls about, so a level's end never waits on them
-        foreach (var layer in (ReadOnlySpan<int>)[Runner, Ball, Target, RangeWall, FakeBall, Hole, Carrier])
+        foreach (var layer in (ReadOnlySpan<int>)[Runner, Ball, Target, RangeWall, FakeBall, Carrier])
             physics.LayerCollisionMatrix.SetCollides(Soldier, layer, false);
     }
 }
