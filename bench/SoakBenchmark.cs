@@ -55,6 +55,7 @@ public static class SoakBenchmark
         }
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Console.WriteLine($"  problems logged: {problems}");
-        return 0;
+        // a soak that logged a warning or an error did not hold, whatever its figures say
+        return problems == 0 ? 0 : 1;
     }
 }
