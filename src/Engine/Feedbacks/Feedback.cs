@@ -8,7 +8,11 @@ namespace Fairway.Engine.Feedbacks;
 /// <summary>One effect of a feedback set: initialised with the set's owner, then played, stopped and reset with it.</summary>
 public abstract class Feedback
 {
-    private string? label;
+    // the type's name is read with the effect, as the level is built: the runtime's name cache is its own and may be
+    // made again in play, and looking an effect up by its label would then allocate
+    private string label;
+
+    protected Feedback() => label = GetType().Name;
 
     public bool Active = true;
     public FeedbackTiming Timing { get; } = new();
@@ -21,7 +25,7 @@ public abstract class Feedback
     /// <summary>How warnings name this effect; the type name unless given.</summary>
     public string Label
     {
-        get => label ?? GetType().Name;
+        get => label;
         set => label = value;
     }
 

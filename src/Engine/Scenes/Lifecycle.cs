@@ -9,9 +9,11 @@ internal sealed class Lifecycle
     private readonly EngineHost host;
     private readonly List<Behaviour> creationQueue = [];
     private readonly List<Behaviour> startQueue = [];
-    private readonly List<SceneObject> destroyQueue = [];
-    private readonly List<Behaviour> behaviourDestroyQueue = [];
-    private readonly List<(SceneObject Target, float Time)> delayedDestroys = [];
+    // room for the most a frame of play destroys, so a destroy in play grows no queue
+    private const int DestroyRoom = 64;
+    private readonly List<SceneObject> destroyQueue = new(DestroyRoom);
+    private readonly List<Behaviour> behaviourDestroyQueue = new(DestroyRoom);
+    private readonly List<(SceneObject Target, float Time)> delayedDestroys = new(DestroyRoom);
     private readonly List<Behaviour> scratch = [];
     private int batchDepth;
 

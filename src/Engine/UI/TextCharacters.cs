@@ -6,8 +6,10 @@ namespace Fairway.Engine.UI;
 /// </summary>
 internal sealed class TextCharacters
 {
+    private const int Room = 16;
     private string? text = "";
-    private char[] written = [];
+    // room made with the label, so its first count allocates nothing in play
+    private char[] written = new char[Room];
     private int writtenLength;
 
     public string Text => text ??= new string(written, 0, writtenLength);
@@ -26,7 +28,7 @@ internal sealed class TextCharacters
     public bool Set(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(Characters)) return false;
-        if (written.Length < value.Length) written = new char[Math.Max(value.Length, 16)];
+        if (written.Length < value.Length) written = new char[Math.Max(value.Length, Room)];
         value.CopyTo(written);
         writtenLength = value.Length;
         text = null;

@@ -5,11 +5,11 @@ namespace Vantor.Managers;
 /// <summary>The string-keyed event bus. Names and payload keys are compared exactly.</summary>
 public class EventManager : SingletonComponent<EventManager>
 {
-    public Dictionary<string, ListenerChain>? EventDictionary;
+    public Dictionary<string, ListenerChain<Action<Dictionary<string, object>>>>? EventDictionary;
 
     public void Init()
     {
-        EventDictionary ??= new Dictionary<string, ListenerChain>(StringComparer.Ordinal);
+        EventDictionary ??= new Dictionary<string, ListenerChain<Action<Dictionary<string, object>>>>(StringComparer.Ordinal);
     }
 
     protected override void RegisterOnCreate()
@@ -23,7 +23,7 @@ public class EventManager : SingletonComponent<EventManager>
         var bus = Instance ?? throw new InvalidOperationException("there is no EventManager in the loaded scenes");
         bus.Init();
         var events = bus.EventDictionary!;
-        if (!events.TryGetValue(_eventName, out var chain)) events[_eventName] = chain = new ListenerChain();
+        if (!events.TryGetValue(_eventName, out var chain)) events[_eventName] = chain = new ListenerChain<Action<Dictionary<string, object>>>();
         chain.Add(_listener);
     }
 

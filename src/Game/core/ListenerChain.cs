@@ -1,28 +1,31 @@
 namespace Vantor.Managers;
 
 /// <summary>
-/// The listeners of one event, in the order they were added. A trigger walks the array it found, so a listener added
-/// or removed during a trigger counts from the next one; only a change made while a trigger walks (or one past the
-/// room) copies the array, so listening and leaving in play allocate nothing.
+/// The listeners of one event or callback, in the order they were added. A trigger walks the array it found, so a
+/// listener added or removed during a trigger counts from the next one; only a change made while a trigger walks (or
+/// one past the room) copies the array, so listening and leaving in play allocate nothing.
 /// </summary>
-public sealed class ListenerChain
+public sealed class ListenerChain<T> where T : Delegate
 {
     private const int Room = 16;
 
-    private Action<Dictionary<string, object>>?[] items = new Action<Dictionary<string, object>>?[Room];
+    private T?[] items;
     // the triggers walking the current array; a change while any walks it writes into a copy instead
     private int walkers;
 
+    /// <param name="room">The most listeners expected at once: listening up to that many grows nothing.</param>
+    public ListenerChain(int room = Room) => items = new T?[room];
+
     public int Count { get; private set; }
 
-    public void Add(Action<Dictionary<string, object>> listener)
+    public void Add(T listener)
     {
         Own(Count + 1);
         items[Count++] = listener;
     }
 
     /// <summary>Removes the last occurrence of an equal listener; one not in the chain changes nothing.</summary>
-    public void Remove(Action<Dictionary<string, object>> listener)
+    public void Remove(T listener)
     {
         for (var i = Count - 1; i >= 0; i--)
         {
@@ -35,14 +38,14 @@ public sealed class ListenerChain
     }
 
     /// <summary>The listeners as they are now, for one trigger; hand the array back to <see cref="EndWalk"/>.</summary>
-    public Action<Dictionary<string, object>>?[] BeginWalk(out int count)
+    public T?[] BeginWalk(out int count)
     {
         walkers++;
         count = Count;
         return items;
     }
 
-    public void EndWalk(Action<Dictionary<string, object>>?[] walked)
+    public void EndWalk(T?[] walked)
     {
         if (walked == items) walkers--;
     }
@@ -50,7 +53,7 @@ public sealed class ListenerChain
     private void Own(int needed)
     {
         if (walkers == 0 && needed <= items.Length) return;
-        var copy = new Action<Dictionary<string, object>>?[Math.Max(items.Length, needed * 2)];
+        var copy = new T?[Math.Max(items.Length, needed * 2)];
         Array.Copy(items, copy, Count);
         items = copy;
         walkers = 0;

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Data.Local;
 using Vantor.Data.Remote;
+using Vantor.Managers;
 using LocalProperty = Vantor.Data.Local.IncrementalProperty;
 
 namespace Vantor.IncrementalIdle;
@@ -9,7 +10,17 @@ namespace Vantor.IncrementalIdle;
 /// <summary>Buys upgrade levels with coins, keeps them in the save and tells the subscribers.</summary>
 public class IncrementalManager : SingletonComponent<IncrementalManager>
 {
-    public Action<string, IncrementalValue>? onPropertyUpgraded;
+    // every magazine slot listens while it is switched on: a chain with room for them all, as a multicast callback
+    // would make a new delegate each time a slot comes on in play
+    private const int UpgradeListenersRoom = 64;
+    private readonly ListenerChain<Action<string, IncrementalValue>> upgradeListeners = new(UpgradeListenersRoom);
+
+    /// <summary>Told after every upgrade purchase, in the order the listeners were added.</summary>
+    public event Action<string, IncrementalValue>? onPropertyUpgraded
+    {
+        add { if (value is not null) upgradeListeners.Add(value); }
+        remove { if (value is not null) upgradeListeners.Remove(value); }
+    }
     public string m_CSVFile = "";
 
     public List<IncrementalProperty> m_IncrementalProperties
@@ -70,7 +81,25 @@ public class IncrementalManager : SingletonComponent<IncrementalManager>
         playerData.DecreaseCoin(next.m_Cost, "incremental_" + id + "_payout");
         property.IncrementValue();
         UpdatePlayerData();
-        onPropertyUpgraded?.Invoke(id, property.GetCurrentValue());
+        TellUpgraded(id, property.GetCurrentValue());
+    }
+
+    /// <summary>
+    /// Tells the listeners of <paramref name="id"/>'s new value. As with a multicast callback, a listener that throws stops
+    /// the ones after it, and one added or removed while they are told counts from the next time.
+    /// </summary>
+    internal void TellUpgraded(string id, IncrementalValue value)
+    {
+        if (upgradeListeners.Count == 0) return;
+        var listeners = upgradeListeners.BeginWalk(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) listeners[i]!(id, value);
+        }
+        finally
+        {
+            upgradeListeners.EndWalk(listeners);
+        }
     }
 
     private void UpdatePlayerData()

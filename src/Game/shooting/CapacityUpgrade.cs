@@ -50,6 +50,9 @@ public class CapacityUpgrade : Interactable
         _damageIndex = 0;
         starDamagetListCount = m_DamageList.Count;
         m_OpenedUpgradeList.EnsureCapacity(m_ClosedUpgradeList.Count);
+        // its end is played once, in play: its effects size what they keep now, with the level
+        m_InteractionFeedback?.Initialization();
+        m_DestroyFB?.Initialization();
         // each ball is switched on and off once now, so its physics body is made with the level, not by the hit that opens it
         foreach (var ball in m_ClosedUpgradeList)
         {

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Fairway.Engine.Rendering;
 using Fairway.Engine.Scenes;
+using Vantor.Core;
 
 /// <summary>The ball model in a magazine slot, with its damage written beside it.</summary>
 public class FakeProjectile : Behaviour
@@ -17,6 +17,6 @@ public class FakeProjectile : Behaviour
     /// <summary>At most one decimal: 2.26 reads "2.3", 2 reads "2".</summary>
     public void SetVisual()
     {
-        if (m_DamageText is not null) m_DamageText.Text = m_Damage.ToString("0.#", CultureInfo.InvariantCulture);
+        if (m_DamageText is not null) NumberLabel.Show(m_DamageText, m_Damage, "0.#");
     }
 }

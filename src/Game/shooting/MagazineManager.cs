@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Scenes;
+using Vantor.Game;
 using Vantor.IncrementalIdle;
 
 /// <summary>
@@ -38,6 +39,17 @@ public class MagazineManager : Behaviour
         SetBaseCapacity();
         SetBaseProjectileDamages();
         SetGolfBallPositions();
+        ReserveHandOvers();
+    }
+
+    // the capacity gates' slots and the pick-ups' balls fly into the rack: room for all of the level's, so a hand-over grows no list
+    private void ReserveHandOvers()
+    {
+        var room = Transform.ChildCount;
+        foreach (var gate in Host.Scenes.FindAll<CapacityGate>()) room += gate.m_SlotList.Count;
+        room += Host.Scenes.FindAll<BallUpgradeCollectable>().Count;
+        Transform.ReserveChildren(room);
+        activeSlots.EnsureCapacity(SlotCount());
     }
 
     private void SetBaseCapacity() => SetCapacity((int)MathF.Floor(SetupListener.Current("Capacity")));
@@ -85,11 +97,13 @@ public class MagazineManager : Behaviour
     }
 
     /// <summary>The slots still to gain, measured against the bought capacity.</summary>
-    public int GetMaxCapacityCanGained()
+    public int GetMaxCapacityCanGained() => SlotCount() - (int)MathF.Floor(SetupListener.Current("Capacity"));
+
+    private int SlotCount()
     {
         var total = 0;
         foreach (var magazine in m_MagazineList) total += magazine.m_MagazineSlotList.Count;
-        return total - (int)MathF.Floor(SetupListener.Current("Capacity"));
+        return total;
     }
 
     public float GetCurrentCapacity() => m_CurrentCapacity;
@@ -113,10 +127,14 @@ public class MagazineManager : Behaviour
         }
     }
 
-    /// <summary>Every slot whose own object is active, magazine by magazine; a new list.</summary>
+    // kept and refilled rather than a new list each call: the callers read it at once and hold none
+    private readonly List<MagazineSlot> activeSlots = [];
+
+    /// <summary>Every slot whose own object is active, magazine by magazine, in a list refilled each call.</summary>
     private List<MagazineSlot> FindActiveSlots()
     {
-        var found = new List<MagazineSlot>();
+        var found = activeSlots;
+        found.Clear();
         foreach (var magazine in m_MagazineList)
             foreach (var slot in magazine.m_MagazineSlotList)
                 if (slot is not null && slot.SceneObject.ActiveSelf) found.Add(slot);

@@ -78,10 +78,18 @@ public class MagazineSlot : Behaviour
         StepHighlight();
     }
 
-    private readonly MaterialPropertyBlock highlightBlock = new();
+    private readonly MaterialPropertyBlock highlightBlock = NewHighlightBlock();
     private bool highlighting;
     private float highlightTime;
     private int highlightFrame;
+
+    // its entry is made with the slot, so the first flash of a level adds none
+    private static MaterialPropertyBlock NewHighlightBlock()
+    {
+        var block = new MaterialPropertyBlock();
+        block.SetColor(Material.BaseColor, Color.White);
+        return block;
+    }
 
     private void StepHighlight()
     {

@@ -6,6 +6,7 @@ using Fairway.Engine.Rendering;
 using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
+using Vantor.Core;
 using Vantor.Core.Utilities;
 using Vantor.Managers;
 
@@ -31,6 +32,9 @@ public class CollectibleSoldierCard : Interactable
     public Pooler? m_SoldierPooler;
     public FeedbackSet? m_FullFeedbacks;
     public bool m_isFull;
+    // the "/max" of the count, made once per maximum, so a hit writes its count as characters
+    private string maxText = "";
+    private int maxTextOf = -1;
 
     private int DamageCount => m_ModuleDamageable?.m_DamageCount ?? 0;
 
@@ -60,7 +64,11 @@ public class CollectibleSoldierCard : Interactable
 
     private void UpdateElements()
     {
-        if (m_InfoText is not null) m_InfoText.Text = DamageCount + "/" + m_MaxSoldier;
+        if (m_InfoText is not null)
+        {
+            if (maxTextOf != m_MaxSoldier) (maxTextOf, maxText) = (m_MaxSoldier, "/" + m_MaxSoldier);
+            NumberLabel.Show(m_InfoText, DamageCount, suffix: maxText);
+        }
         Fill(Math.Clamp((float)DamageCount / m_MaxSoldier, 0f, 1f));
     }
 

@@ -4,7 +4,10 @@ using Vantor.Managers;
 
 namespace Fairway.Game.Tests.Integration;
 
-/// <summary>Balls hitting towers, gates and upgrade boards on a real level as the golfer runs through it: no hit allocates.</summary>
+/// <summary>
+/// Balls hitting towers, gates and upgrade boards on a real level as the golfer runs through it: no hit allocates; and
+/// the first level's run, from its experience box on, with the capacity gate's hand-over and the ball pick-up's fly.
+/// </summary>
 public class HitAllocationRunTests
 {
     private const int WindowFrames = 90;
@@ -84,5 +87,45 @@ public class HitAllocationRunTests
         // the shipped order names levels this folder lacks, so its one level stands: the one line there is
         Assert.Contains("the built-in order of 1 level stands", Assert.Single(game.Problems));
         Directory.Delete(levels, recursive: true);
+    }
+
+    /// <summary>
+    /// The first level from just past its experience box (whose end starts the routines its position effect is made of,
+    /// once a level) to the frame before the finish begins: the bytes, and whether the capacity gate handed over and the
+    /// pick-up's ball flew into the rack.
+    /// </summary>
+    private static (long Bytes, bool HandedOver, bool Flown) RunAfterTheBox()
+    {
+        using var game = GameHarness.Boot(seed: 7);
+        game.PlayToTheRun();
+        var rack = ShooterController.Instance!.m_MagazineManager!;
+        var pickUp = game.Find<BallUpgradeCollectable>();
+        var box = game.Find<CapacityUpgrade>();
+        game.RunUntil(() => box.m_State != Interactable.State.None, "the runner past the experience box", maxFrames: 3000);
+        game.Step();
+        var capacity = rack.m_CurrentCapacity;
+        var bytes = 0L;
+        game.RunUntil(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (FinishController.Instance is { isFinish: true }) return true;
+            bytes += frame;
+            return false;
+        }, "the finish", maxFrames: 3000);
+        Assert.Empty(game.Problems);
+        return (bytes, rack.m_CurrentCapacity > capacity, !Fairway.Engine.Scenes.SceneObject.IsAlive(pickUp.m_BallModel));
+    }
+
+    [Fact]
+    public void The_first_levels_run_after_its_experience_box_allocates_nothing_through_the_hand_over_and_the_pick_up()
+    {
+        // a first run makes what a process makes once (the runtime's caches of the code's first use), as the bench's warm-up does
+        RunAfterTheBox();
+        var (bytes, handedOver, flown) = RunAfterTheBox();
+        Assert.True(handedOver, "the capacity gate handed over nothing");
+        Assert.True(flown, "the pick-up's ball never flew into the rack");
+        Assert.Equal(0, bytes);
     }
 }

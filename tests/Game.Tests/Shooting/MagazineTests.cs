@@ -126,7 +126,7 @@ public class MagazineTests
         rack.Slots(0)[0].SetDamage(7f);
         rack.Slots(1)[0].SetDamage(7f);
         rack.Rig.SetValue("Damage", 2f);
-        rack.Rig.Incremental.onPropertyUpgraded!("Damage", rack.Rig.Incremental.GetProperty("Damage")!.GetCurrentValue());
+        rack.Rig.Incremental.TellUpgraded("Damage", rack.Rig.Incremental.GetProperty("Damage")!.GetCurrentValue());
         Assert.Equal(2f, rack.Slots(0)[0].m_Damage);
         // switched off, a slot hears no upgrade
         Assert.Equal(7f, rack.Slots(1)[0].m_Damage);
