@@ -53,12 +53,24 @@ public static class ScreenShell
     public static Image ModalPanel(Transform canvas, string title, Color ribbonColor, float height)
     {
         Veil(canvas);
-        var panel = UiKit.Panel("Panel", canvas, new Vector2(880f, height)).At(Anchors.Centre, y: 60f);
+        var panel = Card(canvas, new Vector2(880f, height), y: 60f);
+        Ribbon(panel.Transform, title, ribbonColor, new Vector2(760f, 170f), y: 60f);
+        return panel;
+    }
+
+    /// <summary>The white card of a modal screen, centred on the canvas.</summary>
+    public static Image Card(Transform canvas, Vector2 size, float y)
+    {
+        var panel = UiKit.Panel("Panel", canvas, size).At(Anchors.Centre, y: y);
         panel.CornerRadius = 56f;
         panel.Color = UiPalette.Card;
-        var ribbon = UiKit.RoundedBox("Ribbon", panel.Transform, ribbonColor, new Vector2(760f, 170f), 40f)
-            .At(Anchors.TopCentre, y: 60f, pivot: Anchors.Centre);
-        UiKit.CaptionOnColor("Title", ribbon.Transform, title, 80f);
         return panel;
+    }
+
+    /// <summary>The coloured ribbon across a card's top edge with the screen's title.</summary>
+    public static void Ribbon(Transform card, string title, Color color, Vector2 size, float y)
+    {
+        var ribbon = UiKit.RoundedBox("Ribbon", card, color, size, 40f).At(Anchors.TopCentre, y: y, pivot: Anchors.Centre);
+        UiKit.CaptionOnColor("Title", ribbon.Transform, title, 80f);
     }
 }

@@ -32,12 +32,8 @@ public static class ShopScreenBuilder
     {
         var (screen, canvas) = ScreenShell.Create<ShopScreen>("ShopScreen", SortOrders.Modals);
         ScreenShell.Veil(canvas);
-        var panel = UiKit.Panel("Panel", canvas, PanelSize).At(Anchors.Centre, y: -60f);
-        panel.CornerRadius = 56f;
-        panel.Color = UiPalette.Card;
-        var ribbon = UiKit.RoundedBox("Ribbon", panel.Transform, UiPalette.Secondary, new Vector2(520f, 140f), 40f)
-            .At(Anchors.TopCentre, pivot: Anchors.Centre);
-        UiKit.CaptionOnColor("Title", ribbon.Transform, "SHOP", 80f);
+        var panel = ScreenShell.Card(canvas, PanelSize, y: -60f);
+        ScreenShell.Ribbon(panel.Transform, "SHOP", UiPalette.Secondary, new Vector2(520f, 140f), y: 0f);
 
         for (var g = 0; g < Groups.Length; g++)
         {
