@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fairway.Content.Ui;
-using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
@@ -17,19 +16,10 @@ namespace Fairway.Content.Scenes.UI;
 public static class ShopCardBuilder
 {
     public static readonly Vector2 CardSize = new(280f, 380f);
-    private const float StripHeight = 84f;
 
     public static ShopItemCard Build(Transform parent, ShopItem item)
     {
-        var face = UiKit.RoundedBox("Card_" + item.m_Id, parent, UiPalette.Card, CardSize, 30f);
-        face.OutlineWidth = 4f;
-        face.OutlineColor = UiPalette.CardOutline;
-        var button = face.SceneObject.AddBehaviour<CoreButton>();
-        button.Colors = UiPalette.ButtonStates;
-        button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>().Add(new RectScaleFeedback
-        {
-            Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, Timing = { UseUnscaledTime = true },
-        });
+        var (face, button) = CardPieces.Face(parent, "Card_" + item.m_Id, CardSize);
         var card = face.SceneObject.AddBehaviour<ShopItemCard>();
         card.m_Item = item;
         card.m_Btn = button;
@@ -49,18 +39,16 @@ public static class ShopCardBuilder
         Padlock(locked.Transform);
         card.m_LockedState = locked;
 
-        var price = UiKit.Rect("Price", face.Transform, new Vector2(CardSize.X, StripHeight)).At(Anchors.BottomCentre);
+        var price = UiKit.Rect("Price", face.Transform, new Vector2(CardSize.X, CardPieces.StripHeight)).At(Anchors.BottomCentre);
         UiKit.Coin("Coin", price.Transform, 44f).At(Anchors.MiddleLeft, 26f, 4f);
         card.m_PriceText = UiKit.LabelOnColor("Amount", price.Transform, "0", 46f, new Vector2(170f, 70f)).At(Anchors.MiddleRight, -22f, 4f);
         card.m_PriceState = price.SceneObject;
 
-        foreach (var graphic in face.SceneObject.GetBehavioursInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = graphic == face;
+        CardPieces.OnlyFaceTakesClicks(face);
         return card;
     }
 
-    private static SceneObject Strip(Transform card, string name, Color color) =>
-        UiKit.RoundedBox(name, card, color, new Vector2(CardSize.X - 16f, StripHeight - 12f), 22f).At(Anchors.BottomCentre, y: 8f).SceneObject;
+    private static SceneObject Strip(Transform card, string name, Color color) => CardPieces.Strip(card, name, color, CardSize.X);
 
     private static SceneObject CaptionStrip(Transform card, string name, Color color, string caption)
     {

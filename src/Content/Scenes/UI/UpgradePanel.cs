@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fairway.Content.Ui;
-using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
@@ -17,7 +16,7 @@ namespace Fairway.Content.Scenes.UI;
 public static class UpgradePanel
 {
     public static readonly Vector2 CardSize = new(230f, 300f);
-    private const float StripHeight = 84f;
+    private const float StripHeight = CardPieces.StripHeight;
 
     private static readonly (string Id, string Title, Color Color)[] Cards =
     [
@@ -44,15 +43,7 @@ public static class UpgradePanel
 
     private static PropertyBtn Card(Transform parent, string id, string title, Color color)
     {
-        var face = UiKit.RoundedBox("Btn_" + id, parent, UiPalette.Card, CardSize, 30f);
-        face.OutlineWidth = 4f;
-        face.OutlineColor = UiPalette.CardOutline;
-        var button = face.SceneObject.AddBehaviour<CoreButton>();
-        button.Colors = UiPalette.ButtonStates;
-        button.m_ClickFeedback = new SceneObject("ClickFeedback", face.Transform).AddBehaviour<FeedbackSet>().Add(new RectScaleFeedback
-        {
-            Target = face.SceneObject, From = new Vector3(0.9f, 0.9f, 1f), Duration = 0.18f, Timing = { UseUnscaledTime = true },
-        });
+        var (face, button) = CardPieces.Face(parent, "Btn_" + id, CardSize);
         PropertyBtn card = id == PropertyBtn_Capacity.CapacityId
             ? face.SceneObject.AddBehaviour<PropertyBtn_Capacity>()
             : face.SceneObject.AddBehaviour<IncrementalPropertyButton>();
@@ -91,17 +82,11 @@ public static class UpgradePanel
         UiKit.CaptionOnColor("Text", max.Transform, "MAX", 46f).FillParent(bottom: -8f);
         card.m_MaxCosts.Add(max.SceneObject);
         card.SetStates(card.m_InValidStates, card.m_ValidCosts);
-        foreach (var graphic in face.SceneObject.GetBehavioursInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = graphic == face;
+        CardPieces.OnlyFaceTakesClicks(face);
         return card;
     }
 
-    /// <summary>The price strip along the bottom of a card, in the colour of one look.</summary>
-    private static SceneObject Strip(Transform card, string name, Color color)
-    {
-        var strip = UiKit.RoundedBox(name, card, color, new Vector2(CardSize.X - 16f, StripHeight - 12f), 22f);
-        return strip.At(Anchors.BottomCentre, y: 8f).SceneObject;
-    }
+    private static SceneObject Strip(Transform card, string name, Color color) => CardPieces.Strip(card, name, color, CardSize.X);
 
     /// <summary>At the top level the card's level and value rest under a "MAXED" seal: the labels keep what they last showed.</summary>
     private static SceneObject MaxCover(Transform card)
