@@ -55,8 +55,8 @@ public static class AnimationBenchmark
 
     public static int Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
+        using var folder = new BenchFolder();
+        using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path });
         var controller = Controller();
         var animators = new Animator[Figures];
         var relays = new Relay[Figures];
@@ -88,7 +88,6 @@ public static class AnimationBenchmark
         Console.WriteLine(string.Format(c, "  ms per frame:    {0:F3}", elapsed / Measured));
         Console.WriteLine(string.Format(c, "  bytes in all:    {0} ({1:F1} per frame)", allocated, (double)allocated / Measured));
         Console.WriteLine($"  swing events:    {hits}");
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         return 0;
     }
 }

@@ -57,8 +57,8 @@ public static class CoreBenchmark
 
     public static int Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
+        using var folder = new BenchFolder();
+        using var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path });
         var root = new SceneObject("Load");
         for (var i = 0; i < Behaviours; i++) new SceneObject("Spinner", root.Transform).AddBehaviour<Spinner>();
         var waiters = new List<Waiter>(Routines);
@@ -81,7 +81,6 @@ public static class CoreBenchmark
         Console.WriteLine(string.Format(c, "  bytes per frame:    {0:F1} ({1} bytes in all, {2} gen-0 collections)",
             (double)bytes / MeasuredFrames, bytes, GC.CollectionCount(0) - collectionsBefore));
         Console.WriteLine($"  routine wakes:      {wakes}");
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         return 0;
     }
 }

@@ -11,11 +11,11 @@ internal sealed class LevelGame : IDisposable
 {
     private const float FrameTime = GameApp.HeadlessFrameTime;
     private const int StartLimit = 2000;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
+    private readonly BenchFolder folder = new();
 
     public LevelGame(string level)
     {
-        Host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder });
+        Host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path });
         GameContent.Register(Host, new ContentOptions { PreviewLevel = level });
         Host.Scenes.LoadSceneNow(GameContent.LoaderScene);
     }
@@ -42,6 +42,6 @@ internal sealed class LevelGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

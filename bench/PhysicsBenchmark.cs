@@ -21,12 +21,13 @@ public static class PhysicsBenchmark
 
     public static int Run(int balls)
     {
+        using var folder = new BenchFolder();
         using var host = new EngineHost(new HostOptions
         {
             Seed = 7,
             EchoLog = false,
             WriteLogFile = false,
-            DataFolder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N")),
+            DataFolder = folder.Path,
         });
         var counters = Build(host, balls);
         var step = host.Clock.PhysicsStep;

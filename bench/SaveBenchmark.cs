@@ -18,8 +18,8 @@ public static class SaveBenchmark
 
     public static int Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-        using (var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder }))
+        using var folder = new BenchFolder();
+        using (var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path }))
         {
             GameContent.Register(host);
             host.Scenes.LoadSceneNow(GameContent.LoaderScene);
@@ -37,11 +37,10 @@ public static class SaveBenchmark
             }
 
             var c = CultureInfo.InvariantCulture;
-            Console.WriteLine($"save: the game's record to data.json, {File.ReadAllBytes(Path.Combine(folder, "data.json")).Length} bytes, in a fresh process");
+            Console.WriteLine($"save: the game's record to data.json, {File.ReadAllBytes(Path.Combine(folder.Path, "data.json")).Length} bytes, in a fresh process");
             Console.WriteLine(string.Format(c, "  first save:  {0,7:F3} ms, {1,7} bytes", firstMs, firstBytes));
             Console.WriteLine(string.Format(c, "  later saves: {0,7:F3} ms, {1,7} bytes (mean of {2})", laterMs / LaterSaves, laterBytes / LaterSaves, LaterSaves));
         }
-        Directory.Delete(folder, recursive: true);
         return 0;
     }
 

@@ -19,9 +19,9 @@ public static class SoakBenchmark
 
     public static int Run(int levels)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
+        using var folder = new BenchFolder();
         var problems = 0;
-        using (var host = new EngineHost(new HostOptions { Seed = 5, EchoLog = false, WriteLogFile = false, DataFolder = folder }))
+        using (var host = new EngineHost(new HostOptions { Seed = 5, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path }))
         {
             host.Log.MessageLogged += (message, _, level) =>
             {
@@ -53,7 +53,6 @@ public static class SoakBenchmark
                     seconds, wall.Elapsed.TotalSeconds));
             }
         }
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Console.WriteLine($"  problems logged: {problems}");
         // a soak that logged a warning or an error did not hold, whatever its figures say
         return problems == 0 ? 0 : 1;

@@ -67,8 +67,8 @@ public static class StartupBenchmark
         }
         else
         {
-            var folder = Path.Combine(Path.GetTempPath(), "fairway-bench", Guid.NewGuid().ToString("N"));
-            using (var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder }))
+            using var folder = new BenchFolder();
+            using (var host = new EngineHost(new HostOptions { Seed = 7, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path }))
             {
                 GameContent.Register(host);
                 host.Scenes.LoadSceneNow(GameContent.LoaderScene);
@@ -95,7 +95,6 @@ public static class StartupBenchmark
                     }
                 }
             }
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F1} {1:F1}", firstFrame, ready));
         return 0;
