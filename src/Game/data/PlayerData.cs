@@ -26,7 +26,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public GameData m_Data = new();
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
-    private readonly Dictionary<int, object> amountBoxes = [];
+    private readonly IntBoxes amountBoxes = new();
     // room for its three keys: an empty dictionary makes its tables on the first coin
     private readonly Dictionary<string, object> collectMoney = new(3, StringComparer.Ordinal);
     private readonly Action<int> landCoin;
@@ -142,20 +142,13 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         if (local is not null) local.m_TotalEarnedMoney += _amount;
         PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
         collectMoney.Clear();
-        collectMoney["_amount"] = Boxed(_amount);
+        collectMoney["_amount"] = amountBoxes.Of(_amount);
         collectMoney["_isUIEffectActive"] = _isUIEffectActive ? BoxedTrue : BoxedFalse;
         if (_uiEffectStartTransform is not null) collectMoney["_uiEffectStartTransform"] = _uiEffectStartTransform;
         EventManager.TriggerEvent(GameEvents.OnCollectMoney, collectMoney);
     }
 
     private void LandCoin(int _amount) => m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
-
-    /// <summary>One box per amount, kept: a level pays the same few amounts over and over.</summary>
-    private object Boxed(int _amount)
-    {
-        if (!amountBoxes.TryGetValue(_amount, out var box)) amountBoxes[_amount] = box = _amount;
-        return box;
-    }
 
     public void DecreaseInGameCoin(int _amount, string _source)
     {

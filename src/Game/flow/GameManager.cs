@@ -39,7 +39,7 @@ public class GameManager : SingletonComponent<GameManager>
 
     // the level states' events carry the level index: one dictionary and one box per index, so the loop allocates nothing
     private readonly Dictionary<string, object> levelParams = new(1);
-    private readonly Dictionary<int, object> levelIndexBoxes = [];
+    private readonly IntBoxes levelIndexBoxes = new();
 
     public LevelLoopStateDB? m_LevelLoopStates;
     public LocalVariables? LocalVariables;
@@ -209,9 +209,7 @@ public class GameManager : SingletonComponent<GameManager>
 
     private Dictionary<string, object> LevelParams()
     {
-        var index = m_CurrentLevelIndex;
-        if (!levelIndexBoxes.TryGetValue(index, out var box)) levelIndexBoxes[index] = box = index;
-        levelParams[LevelIndexKey] = box;
+        levelParams[LevelIndexKey] = levelIndexBoxes.Of(m_CurrentLevelIndex);
         return levelParams;
     }
 
