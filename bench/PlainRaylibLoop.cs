@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Raylib;
 using Fairway.Engine.Rendering;
 using Raylib_cs;
@@ -23,17 +22,13 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
     public void Take(RenderWorld world, Camera view)
     {
         items.Clear();
-        var aspect = view.Aspect;
         var toView = view.WorldToView;
-        var tanY = MathF.Tan(view.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var frustum = new Frustum(tanY * aspect, tanY, view.NearClip, view.FarClip);
+        var frustum = Frustum.Of(view);
         foreach (var renderer in world.Renderers)
         {
             if (renderer.Mesh is not { VertexCount: > 0 } mesh || renderer.MaterialCount == 0) continue;
             var model = renderer.Transform.LocalToWorld;
-            var scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-                MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-            if (!frustum.Holds(Vector3.Transform(model.Translation, toView), mesh.BoundingRadius * scale)) continue;
+            if (!frustum.Sees(toView, model, mesh.BoundingRadius, out _)) continue;
             var c = renderer.ResolveColor(0);
             items.Add((Upload(mesh), Matrix4x4.Transpose(model), new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255)));
         }

@@ -75,8 +75,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
         count = 0;
         transparentCount = 0;
         var view = camera.WorldToView;
-        var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var frustum = new Frustum(tanY * camera.Aspect, tanY, camera.NearClip, camera.FarClip);
+        var frustum = Frustum.Of(camera);
         var renderers = world.Renderers;
         for (var r = 0; r < renderers.Count; r++)
         {
@@ -84,8 +83,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
             var mesh = renderer.Mesh;
             if (mesh is null || renderer.MaterialCount == 0 || mesh.VertexCount == 0) continue;
             var model = renderer.Transform.LocalToWorld;
-            var centre = Vector3.Transform(model.Translation, view);
-            if (!frustum.Holds(centre, mesh.BoundingRadius * MaxScale(model))) continue;
+            if (!frustum.Sees(view, model, mesh.BoundingRadius, out var centre)) continue;
 
             var gpu = cache.Get(mesh, instanceBuffer);
             // a negative scale mirrors the triangles, so their front faces turn the other way
@@ -145,10 +143,6 @@ internal sealed unsafe class MeshBatcher : IDisposable
     }
 
     private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
-
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private void EnsureItemCapacity(int needed)
     {
