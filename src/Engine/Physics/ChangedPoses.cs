@@ -14,7 +14,6 @@ internal sealed class ChangedPoses : IPoseWatcher
 
     private List<Transform> changed = [];
     private List<Transform> taking = [];
-    private int watched;
 
     /// <summary>The bodies of the changed transforms, in the world's order, after <see cref="Take"/>.</summary>
     public List<PhysicsBody> Bodies { get; } = [];
@@ -22,21 +21,18 @@ internal sealed class ChangedPoses : IPoseWatcher
     /// <summary>The colliders of the changed transforms, in the world's order, after <see cref="Take"/>.</summary>
     public List<Collider> Colliders { get; } = [];
 
-    /// <summary>Room grows as transforms are first watched, so a step in which all of them move allocates nothing.</summary>
-    public void Watch(Transform transform)
-    {
-        if (transform.PoseWatcher == this) return;
-        transform.PoseWatcher = this;
-        watched++;
-        changed.EnsureCapacity(watched);
-        taking.EnsureCapacity(watched);
-    }
+    public void Watch(Transform transform) => transform.PoseWatcher = this;
 
-    /// <summary>Makes room for a step in which every body and collider of the world moved.</summary>
+    /// <summary>
+    /// Makes room for a step in which every body and collider of the world moved. Sized by the world of now, not by
+    /// every transform ever watched: a long session of levels would otherwise grow the lists without end.
+    /// </summary>
     public void Reserve(int bodies, int colliders)
     {
         Bodies.EnsureCapacity(bodies);
         Colliders.EnsureCapacity(colliders);
+        changed.EnsureCapacity(bodies + colliders);
+        taking.EnsureCapacity(bodies + colliders);
     }
 
     public void PoseChanged(Transform transform)

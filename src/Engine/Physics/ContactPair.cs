@@ -45,4 +45,17 @@ internal sealed class ContactPair
         ForA.Contacts.Clear();
         ForB.Contacts.Clear();
     }
+
+    /// <summary>Lets go of the colliders and objects of an ended pair, so a spare pair keeps no destroyed level alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        BodyObjectOfA = null;
+        BodyObjectOfB = null;
+        ForA.Collider = null!;
+        ForB.Collider = null!;
+        ForA.Contacts.Clear();
+        ForB.Contacts.Clear();
+    }
 }

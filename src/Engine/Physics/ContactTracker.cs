@@ -60,6 +60,8 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
             }
             mover.TestedStep = Step;
         }
+        // holds no shape past the step, or a destroyed level's objects stay reachable through it
+        candidates.Clear();
     }
 
     /// <summary>Takes every solid pair that Jitter holds touching points for.</summary>
@@ -126,7 +128,11 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
             Deliver(pair, phase);
         }
         events.Clear();
-        foreach (var pair in ended) spare.Push(pair);
+        foreach (var pair in ended)
+        {
+            pair.Release();
+            spare.Push(pair);
+        }
         ended.Clear();
     }
 
