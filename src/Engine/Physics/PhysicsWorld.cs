@@ -216,6 +216,7 @@ public sealed class PhysicsWorld : IDisposable
         movers.EnsureCapacity(colliders.Count);
         regrouped.EnsureCapacity(colliders.Count);
         tracker.ReserveCandidates(colliders.Count);
+        TreeRoom.Reserve(world.DynamicTree, colliders.Count);
     }
 
     internal void Remove(Collider collider)
