@@ -1,46 +1,21 @@
-using System.Collections;
-using Fairway.Engine;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 
 namespace Vantor.Game;
 
-/// <summary>
-/// The container's local y from its height at the first step to a target, at a rate per second, written through the
-/// system's height callback each frame until a time of <see cref="RunnerRoutines.EndTime"/>: set up again for each move.
-/// </summary>
-public sealed class HeightMove : IEnumerator
+/// <summary>The container's local y from its height at the first step to a target, written through the system's height callback.</summary>
+public sealed class HeightMove : RunnerMove
 {
     private SceneObject? container;
     private Action<float, float, float>? applyHeight;
-    private float target;
-    private float rate;
-    private float from;
-    private float time;
-    private bool started;
-
-    public object? Current => Wait.EndOfFrame;
 
     public HeightMove Begin(SceneObject _container, float _targetHeight, float _rate, Action<float, float, float> _applyHeight)
     {
-        (container, target, rate, applyHeight) = (_container, _targetHeight, _rate, _applyHeight);
-        started = false;
+        (container, applyHeight) = (_container, _applyHeight);
+        Begin(_targetHeight, _rate);
         return this;
     }
 
-    public bool MoveNext()
-    {
-        if (!started)
-        {
-            from = container!.Transform.LocalPosition.Y;
-            time = 0f;
-            started = true;
-        }
-        if (time >= RunnerRoutines.EndTime) return false;
-        applyHeight!(from, target, time);
-        time += rate * EngineHost.Current.Clock.DeltaTime;
-        return true;
-    }
+    protected override float Read() => container!.Transform.LocalPosition.Y;
 
-    public void Reset() => started = false;
+    protected override void Write(float _time) => applyHeight!(From, Target, _time);
 }
