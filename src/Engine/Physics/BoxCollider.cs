@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Fairway.Engine.Physics;
 
@@ -22,5 +23,11 @@ public sealed class BoxCollider : Collider
     {
         var s = Vector3.Abs(size) * absoluteScale;
         return new BoxShape(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
+    }
+
+    internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale)
+    {
+        var s = Vector3.Abs(size) * absoluteScale;
+        ((BoxShape)primitive).Size = new JVector(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
     }
 }

@@ -70,6 +70,14 @@ public sealed class CapsuleCollider : Collider
         return new CapsuleShape(AtLeastTiny(r), AtLeastTiny(h - 2f * r));
     }
 
+    internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale)
+    {
+        var (r, h) = ScaledSize(absoluteScale);
+        var capsule = (CapsuleShape)primitive;
+        capsule.Radius = AtLeastTiny(r);
+        capsule.Length = AtLeastTiny(h - 2f * r);
+    }
+
     // The primitive runs along y.
     internal override Quaternion PrimitiveRotation => direction switch
     {

@@ -69,6 +69,9 @@ public abstract class Collider : Behaviour
     /// <summary>The shape at the origin along its own axes, with the object's absolute scale applied.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 absoluteScale);
 
+    /// <summary>Sets a primitive this collider made to the size <see cref="CreatePrimitive"/> would give it now.</summary>
+    internal abstract void Resize(RigidBodyShape primitive, Vector3 absoluteScale);
+
     /// <summary>Turns the primitive's axes onto the collider's local axes.</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 

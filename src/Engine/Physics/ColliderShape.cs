@@ -21,12 +21,26 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
-    private Placement Built { get; }
+    private Placement Built { get; set; }
 
     public static ColliderShape Build(Collider collider, PhysicsBody body)
     {
         var placement = Placement.Of(collider, body);
         return new ColliderShape(collider.CreatePrimitive(placement.Scale), placement, collider);
+    }
+
+    /// <summary>Whether the collider's place and scale now are ones <see cref="Refit"/> can take (finite).</summary>
+    public static bool CanFit(Collider collider, PhysicsBody body) => Placement.Of(collider, body).IsFinite;
+
+    /// <summary>Fits this shape, out of the world, to the collider's place and scale now, as a shape built for them would be made.</summary>
+    public void Refit(Collider collider, PhysicsBody body) => Fit(collider, Placement.Of(collider, body));
+
+    private void Fit(Collider collider, Placement placement)
+    {
+        collider.Resize((RigidBodyShape)OriginalShape, placement.Scale);
+        Translation = placement.Offset;
+        Transformation = JMatrix.CreateFromQuaternion(placement.Turn * collider.PrimitiveRotation);
+        Built = placement;
     }
 
     /// <summary>True while the collider still sits where and at the scale this shape was built for.</summary>
@@ -52,5 +66,10 @@ internal sealed class ColliderShape : TransformedShape
                 Quaternion.Normalize(inverse * own.Rotation),
                 Vector3.Abs(own.LossyScale));
         }
+
+        public bool IsFinite =>
+            float.IsFinite(Offset.X) && float.IsFinite(Offset.Y) && float.IsFinite(Offset.Z)
+            && float.IsFinite(Turn.X) && float.IsFinite(Turn.Y) && float.IsFinite(Turn.Z) && float.IsFinite(Turn.W)
+            && float.IsFinite(Scale.X) && float.IsFinite(Scale.Y) && float.IsFinite(Scale.Z);
     }
 }

@@ -35,6 +35,9 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
         ended.EnsureCapacity(count);
     }
 
+    /// <summary>Room for a tree query that finds <paramref name="count"/> colliders.</summary>
+    public void ReserveCandidates(int count) => candidates.EnsureCapacity(count);
+
     /// <summary>
     /// Tests each collider that moved or joined this step against every collider whose box its box overlaps. Only
     /// pairs with a trigger count. A pair of two movers is tested once, by the first of them.

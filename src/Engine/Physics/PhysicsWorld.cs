@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> movers = [];
     private readonly List<Collider> regrouped = [];
     private readonly ChangedPoses poses = new();
+    private const int ShapeIdsPerBuild = 2;
     private int nextColliderId;
 
     internal PhysicsWorld(FailureLog failures)
@@ -211,6 +212,11 @@ public sealed class PhysicsWorld : IDisposable
         colliders.Add(collider);
         joined.Add(collider);
         poses.Reserve(bodies.Count, colliders.Count);
+        // a step in which every collider moves, or a tree query that meets all of them, then allocates nothing
+        movers.EnsureCapacity(colliders.Count);
+        regrouped.EnsureCapacity(colliders.Count);
+        tracker.ReserveCandidates(colliders.Count);
+        TreeRoom.Reserve(world.DynamicTree, colliders.Count);
     }
 
     internal void Remove(Collider collider)
@@ -229,7 +235,7 @@ public sealed class PhysicsWorld : IDisposable
         joined.Remove(collider);
     }
 
-    /// <summary>Gives a collider a new shape after a size change; its contacts carry on if it still touches.</summary>
+    /// <summary>Fits a collider's shape to a size change; its contacts carry on if it still touches.</summary>
     internal void RebuildShape(Collider collider)
     {
         if (collider.Shape is null) return;
@@ -496,11 +502,27 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    /// <summary>The new shape is built before the old one goes, so a shape that cannot be built leaves the old one in place.</summary>
+    /// <summary>
+    /// The shape leaves the world, is fitted anew and comes back, as a new shape would take its place (its Jitter contacts
+    /// go, and the tree takes it in again). A place that is not finite is built as a new shape, which tells what is wrong
+    /// before the old one goes, so it stays in place.
+    /// </summary>
     private void Reshape(Collider collider)
     {
-        var shape = ColliderShape.Build(collider, collider.Body!);
-        Attach(collider, Detach(collider), shape);
+        var body = collider.Body!;
+        if (!ColliderShape.CanFit(collider, body))
+        {
+            var built = ColliderShape.Build(collider, body);
+            Attach(collider, Detach(collider), built);
+            return;
+        }
+        var shape = collider.Shape!;
+        Detach(collider);
+        shape.Refit(collider, body);
+        Attach(collider, body, shape);
+        // a new shape and its primitive would have taken two ids: taken still, every later shape keeps the id it had, and
+        // Jitter meets its pairs and orders its contacts as before
+        World.RequestId(ShapeIdsPerBuild);
     }
 
     private void Attach(Collider collider, PhysicsBody body, ColliderShape shape)

@@ -24,5 +24,8 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 absoluteScale) =>
         new SphereShape(AtLeastTiny(MathF.Abs(radius) * MaxComponent(absoluteScale)));
 
+    internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale) =>
+        ((SphereShape)primitive).Radius = AtLeastTiny(MathF.Abs(radius) * MaxComponent(absoluteScale));
+
     private static float MaxComponent(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 }

@@ -148,6 +148,16 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         EventManager.TriggerEvent(GameEvents.OnCollectMoney, collectMoney);
     }
 
+    /// <summary>
+    /// Makes ahead what a coin of this amount and source reports (its log line, its box), once the balance stands as the
+    /// run's reports will show it, so the run's first coin of each amount allocates nothing.
+    /// </summary>
+    public void ExpectInGameCoin(int _amount, string _source)
+    {
+        amountBoxes.Of(_amount);
+        PublisherSdk.Service.ExpectTransaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+    }
+
     private void LandCoin(int _amount) => m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
 
     public void DecreaseInGameCoin(int _amount, string _source)

@@ -68,6 +68,9 @@ public class VantorFeedbackPosition : Feedback
     public Vector3[] DestinationPositions = [];
     public Routine?[] Routines = [];
 
+    private readonly KeptRoutines<PlayRun> plays = new(1);
+    private readonly KeptRoutines<MoveRun> moves = new(1);
+
     public override float FeedbackDuration
     {
         get => ApplyTimeMultiplier(AnimatePositionDuration);
@@ -90,6 +93,7 @@ public class VantorFeedbackPosition : Feedback
         Array.Resize(ref InitialPositions, count);
         Array.Resize(ref DestinationPositions, count);
         Array.Resize(ref Routines, count);
+        moves.Reserve(count);
         if (!Active) return;
         if (count == 0)
         {
@@ -116,17 +120,8 @@ public class VantorFeedbackPosition : Feedback
         StartRoutine(DoAnimate(intensity));
     }
 
-    private IEnumerator DoAnimate(float intensity)
-    {
-        for (var i = 0; i < AnimatePositionTargets.Length; i++)
-        {
-            AnimatePositionTargets[i].SetActive(true);
-            Animate(i, intensity);
-            if (AnimateDurationBetweenTargets > 0f && AnimatePositionTargets.Length > 1)
-                yield return Wait.Seconds(AnimateDurationBetweenTargets);
-            OnObjReached?.Invoke();
-        }
-    }
+    // the plays and the moves are kept bodies started again, so the box's hop makes nothing once its set is initialised
+    private IEnumerator DoAnimate(float intensity) => plays.Idle().Begin(this, intensity);
 
     protected void Animate(int _index, float _intensity)
     {
@@ -186,19 +181,8 @@ public class VantorFeedbackPosition : Feedback
         SetPosition(_index, p);
     }
 
-    protected virtual IEnumerator MoveFromTo(int _index, Vector3 _pointA, Vector3 _pointB, float _duration, Curve? _curve)
-    {
-        var journey = Direction == FeedbackDirection.Normal ? 0f : _duration;
-        while (journey >= 0f && journey <= _duration)
-        {
-            if (_curve is not null) NewPositions[_index] = _pointA + (_pointB - _pointA) * _curve.Evaluate(Percent(journey, _duration));
-            SetPosition(_index, NewPositions[_index]);
-            journey += Direction == FeedbackDirection.Normal ? FrameTime : -FrameTime;
-            yield return null;
-        }
-        SetPosition(_index, Direction == FeedbackDirection.Normal ? _pointB : _pointA);
-        Finish(_index);
-    }
+    protected virtual IEnumerator MoveFromTo(int _index, Vector3 _pointA, Vector3 _pointB, float _duration, Curve? _curve) =>
+        moves.Idle().Begin(this, _index, _pointA, _pointB, _duration, _curve);
 
     protected virtual Vector3 GetPosition(Transform _target) => Space switch
     {
@@ -239,5 +223,86 @@ public class VantorFeedbackPosition : Feedback
     {
         AnimatePositionTargets[index].SetActive(!SetInactiveOnFinish);
         Routines[index] = null;
+    }
+
+    /// <summary>A play: each target switched on and moved in turn, a fixed delay apart, told as it is reached.</summary>
+    private sealed class PlayRun : KeptRoutine
+    {
+        private VantorFeedbackPosition? feedback;
+        private float intensity;
+        private int index;
+        private bool waited;
+
+        public PlayRun Begin(VantorFeedbackPosition _feedback, float _intensity)
+        {
+            (feedback, intensity, index, waited) = (_feedback, _intensity, 0, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var f = feedback!;
+            var targets = f.AnimatePositionTargets;
+            if (waited)
+            {
+                waited = false;
+                f.OnObjReached?.Invoke();
+                index++;
+            }
+            for (; index < targets.Length; index++)
+            {
+                targets[index].SetActive(true);
+                f.Animate(index, intensity);
+                if (f.AnimateDurationBetweenTargets > 0f && targets.Length > 1)
+                {
+                    Current = Wait.Seconds(f.AnimateDurationBetweenTargets);
+                    waited = true;
+                    return true;
+                }
+                f.OnObjReached?.Invoke();
+            }
+            return false;
+        }
+    }
+
+    /// <summary>One target from a to b along the curve over the duration, a step a frame, the end written exactly.</summary>
+    private sealed class MoveRun : KeptRoutine
+    {
+        private VantorFeedbackPosition? feedback;
+        private Curve? curve;
+        private Vector3 a;
+        private Vector3 b;
+        private float duration;
+        private float journey;
+        private int index;
+        private int step;
+
+        public MoveRun Begin(VantorFeedbackPosition _feedback, int _index, Vector3 _pointA, Vector3 _pointB, float _duration, Curve? _curve)
+        {
+            (feedback, index, a, b, duration, curve, step) = (_feedback, _index, _pointA, _pointB, _duration, _curve, 0);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var f = feedback!;
+            if (step == 0)
+            {
+                journey = f.Direction == FeedbackDirection.Normal ? 0f : duration;
+                step = 1;
+            }
+            if (step == 2) return false;
+            if (journey >= 0f && journey <= duration)
+            {
+                if (curve is not null) f.NewPositions[index] = a + (b - a) * curve.Evaluate(f.Percent(journey, duration));
+                f.SetPosition(index, f.NewPositions[index]);
+                journey += f.Direction == FeedbackDirection.Normal ? f.FrameTime : -f.FrameTime;
+                return true;
+            }
+            step = 2;
+            f.SetPosition(index, f.Direction == FeedbackDirection.Normal ? b : a);
+            f.Finish(index);
+            return false;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Fairway.Engine.Routines;
 
 namespace Vantor.Game;
 
@@ -10,6 +11,8 @@ public class JumpSystem : BaseRunnerSystem
     public float m_JumpDuration;
 
     private readonly Action<float, float, float> applyHeight;
+    // a jump inside a jump runs beside it; each pad's or knock-back's jump is a kept hop started again
+    private readonly KeptRoutines<Hop> hops = new(2);
 
     public JumpSystem() => applyHeight = ApplyHeight;
 
@@ -18,11 +21,8 @@ public class JumpSystem : BaseRunnerSystem
 
     public virtual void Jump(float _height, float _duration, Action? _callback) => StartRoutine(DOJump(_height, _duration, _callback));
 
-    public virtual IEnumerator DOJump(float _height, float _duration, Action? _callback)
-    {
-        yield return RunnerRoutines.Jump(m_Runner!, m_MovementContainer!, _height, _duration, m_JumpSpeed, applyHeight);
-        _callback?.Invoke();
-    }
+    public virtual IEnumerator DOJump(float _height, float _duration, Action? _callback) =>
+        hops.Idle().Begin(m_Runner!, m_MovementContainer!, _height, _duration, m_JumpSpeed, applyHeight, _callback);
 
     public virtual void ApplyHeight(float _currentHeight, float _targetHeight, float _time) =>
         RunnerRoutines.ApplyHeight(m_MovementContainer!, _currentHeight, _targetHeight, _time);

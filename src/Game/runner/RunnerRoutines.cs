@@ -1,7 +1,5 @@
 using System.Collections;
-using Fairway.Engine;
 using Fairway.Engine.Mathematics;
-using Fairway.Engine.Routines;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Splines;
 
@@ -17,17 +15,8 @@ public static class RunnerRoutines
     public const float EndTime = 1.1f;
 
     /// <summary>The container's local y from its height now to <paramref name="_targetHeight"/> at <paramref name="_rate"/> per second, written through <paramref name="_applyHeight"/>.</summary>
-    public static IEnumerator HeightMove(SceneObject _container, float _targetHeight, float _rate, Action<float, float, float> _applyHeight)
-    {
-        var current = _container.Transform.LocalPosition.Y;
-        var time = 0f;
-        while (time < EndTime)
-        {
-            _applyHeight(current, _targetHeight, time);
-            time += _rate * EngineHost.Current.Clock.DeltaTime;
-            yield return Wait.EndOfFrame;
-        }
-    }
+    public static IEnumerator HeightMove(SceneObject _container, float _targetHeight, float _rate, Action<float, float, float> _applyHeight) =>
+        new HeightMove().Begin(_container, _targetHeight, _rate, _applyHeight);
 
     /// <summary>The container's local y between two heights at <paramref name="_time"/> clamped to 0 … 1; x and z stay.</summary>
     public static void ApplyHeight(SceneObject _container, float _currentHeight, float _targetHeight, float _time)
@@ -38,32 +27,12 @@ public static class RunnerRoutines
     }
 
     /// <summary>The follower's speed from what it is now to <paramref name="_targetSpeed"/> at <paramref name="_rate"/> per second.</summary>
-    public static IEnumerator ModifySpeed(SplineFollower _follower, float _targetSpeed, float _rate)
-    {
-        var start = _follower.Speed;
-        var time = 0f;
-        do
-        {
-            _follower.Speed = start + (_targetSpeed - start) * MathF.Min(MathF.Max(time, 0f), 1f);
-            time += _rate * EngineHost.Current.Clock.DeltaTime;
-            yield return Wait.EndOfFrame;
-        }
-        while (time < EndTime);
-    }
+    public static IEnumerator ModifySpeed(SplineFollower _follower, float _targetSpeed, float _rate) => new SpeedMove().Begin(_follower, _targetSpeed, _rate);
 
     /// <summary>
     /// A hop: rise to <paramref name="_height"/>, hang <paramref name="_duration"/> seconds, land, each phase recorded in
     /// the runner's animation state, and the state of the start restored at the end.
     /// </summary>
-    public static IEnumerator Jump(Runner _runner, SceneObject _container, float _height, float _duration, float _rate, Action<float, float, float> _applyHeight)
-    {
-        var saved = _runner.m_AnimState;
-        _runner.m_AnimState = Runner.AnimationState.Jumping;
-        yield return HeightMove(_container, _height, _rate, _applyHeight);
-        _runner.m_AnimState = Runner.AnimationState.Flying;
-        yield return Wait.Seconds(_duration);
-        _runner.m_AnimState = Runner.AnimationState.Landing;
-        yield return HeightMove(_container, 0f, _rate, _applyHeight);
-        _runner.m_AnimState = saved;
-    }
+    public static IEnumerator Jump(Runner _runner, SceneObject _container, float _height, float _duration, float _rate, Action<float, float, float> _applyHeight) =>
+        new Hop().Begin(_runner, _container, _height, _duration, _rate, _applyHeight, null);
 }

@@ -13,16 +13,12 @@ public class SpeedSystem : BaseRunnerSystem
     public virtual void ChangeSpeed(float _speed, float _duration, bool _recover, Action? _callback) =>
         StartRoutine(DChangeSpeed(_speed, _duration, _recover, _callback));
 
+    // changes that overlap run side by side; a pad's change is one kept body started again
+    private readonly KeptRoutines<SpeedChange> changes = new(2);
+
     /// <summary>The requested speed is clamped; the way back to the normal speed is not.</summary>
-    public virtual IEnumerator DChangeSpeed(float _speed, float _duration, bool _recover, Action? _callback)
-    {
-        var clamped = _speed < m_MinSpeed ? m_MinSpeed : _speed > m_MaxSpeed ? m_MaxSpeed : _speed;
-        yield return DOModifySpeed(clamped);
-        if (!_recover) yield break;
-        yield return Wait.Seconds(_duration);
-        yield return DOModifySpeed(m_Runner!.m_MovementSystem!.m_MoveSpeed);
-        _callback?.Invoke();
-    }
+    public virtual IEnumerator DChangeSpeed(float _speed, float _duration, bool _recover, Action? _callback) =>
+        changes.Idle().Begin(this, _speed, _duration, _recover, _callback);
 
     public virtual IEnumerator DOModifySpeed(float _targetSpeed) => RunnerRoutines.ModifySpeed(m_SplineController!, _targetSpeed, m_AccelerationSpeed);
 }

@@ -91,6 +91,10 @@ public class PublisherSdk : SingletonComponent<PublisherSdk>
         EndRecord();
     }
 
+    /// <summary>Makes the log line of a transaction to come, so its first report allocates nothing either.</summary>
+    public void ExpectTransaction(string kind, int levelNumber, long amount, long balance, string source) =>
+        TransactionLine(new TransactionKey(kind, levelNumber, amount, balance, source));
+
     private string TransactionLine(TransactionKey key)
     {
         if (transactionLines.TryGetValue(key, out var line)) return line;

@@ -33,6 +33,8 @@ public class ShooterController : SingletonComponent<ShooterController>
 
     private readonly SetupListener listener;
 
+    private const int PairsPerBall = 4;
+
     public ShooterController() => listener = new SetupListener(OnSetup, OnPropertyUpgraded);
 
     protected override void OnEnabled() => listener.Start();
@@ -48,6 +50,8 @@ public class ShooterController : SingletonComponent<ShooterController>
     private void OnSetup(Dictionary<string, object> _params)
     {
         if (m_TrajectoryProjectile is not null) Host.Pools.Prewarm(m_TrajectoryProjectile, m_ProjectilesReady);
+        // the pairs of balls in flight meeting triggers, so a busy moment of the run makes no new ones
+        Host.Physics.ReservePairs(m_ProjectilesReady * PairsPerBall);
         SetSpeed(SetupListener.Current("Speed"));
         SetEvolve(SetupListener.Current("Evolve"));
         SetRange(RemoteVariables.Instance!.m_Parameters.m_StartRange);

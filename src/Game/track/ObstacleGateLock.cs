@@ -29,9 +29,17 @@ public class ObstacleGateLock : Obstacle
         tempList.Clear();
         for (var i = 0; i < m_Plates.Count; i++)
         {
-            if (hits >= i + 1) tempList.Add(m_Plates[i]);
+            if (hits >= i + 1) Keep(m_Plates[i].SceneObject);
             else m_Plates[i].SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>A plate that will fall gets its collider and body now, switched off, so a hit switches them on instead of adding them.</summary>
+    private void Keep(SceneObject plate)
+    {
+        plate.AddBehaviour(new BoxCollider { Enabled = false });
+        plate.AddBehaviour(new RigidBody { Enabled = false });
+        tempList.Add(plate.Transform);
     }
 
     private void FallPlate()
@@ -43,8 +51,9 @@ public class ObstacleGateLock : Obstacle
         }
         var plate = tempList[0];
         tempList.RemoveAt(0);
-        plate.SceneObject.AddBehaviour<BoxCollider>();
-        var body = plate.SceneObject.AddBehaviour<RigidBody>();
+        plate.SceneObject.GetBehaviour<BoxCollider>()!.Enabled = true;
+        var body = plate.SceneObject.GetBehaviour<RigidBody>()!;
+        body.Enabled = true;
         var push = new Vector3(Host.Random.Range(-7.5f, 7.5f), Host.Random.Range(5, 10), 0f);
         body.AddForce(push, ForceMode.Impulse);
         body.AddTorque(push, ForceMode.Impulse);

@@ -1,12 +1,14 @@
 using Fairway.Game.Tests.Support;
+using Vantor.Data.Local;
 using Vantor.Game;
 using Vantor.Managers;
 
 namespace Fairway.Game.Tests.Integration;
 
 /// <summary>
-/// Balls hitting towers, gates and upgrade boards on a real level as the golfer runs through it: no hit allocates; and
-/// the first level's run, from its experience box on, with the capacity gate's hand-over and the ball pick-up's fly.
+/// Balls hitting towers, gates and upgrade boards on a real level as the golfer runs through it: no hit allocates; the
+/// first level's run, from its experience box on, with the capacity gate's hand-over and the ball pick-up's fly; and a
+/// road of speed pads, a jump pad and coins.
 /// </summary>
 public class HitAllocationRunTests
 {
@@ -30,6 +32,21 @@ public class HitAllocationRunTests
            {"template": "PlayerUpgrade", "at": 230, "lane": 0},
            {"template": "Gate", "at": 255, "lane": 2.25, "group": "c", "overrides": {"GateDefault.m_GateType": "Range", "GateDefault.m_Value": -2}},
            {"template": "Gate", "at": 255, "lane": -2.25, "group": "c", "overrides": {"GateDefault.m_GateType": "Range", "GateDefault.m_Value": 3}}
+         ]}
+        """;
+
+    /// <summary>Down the middle, where the golfer runs untouched: two speed pads, a jump pad and rows of coins between them.</summary>
+    private const string PadRow = """
+        {"name": "Pad Row", "look": {"ground": "7DBE5A", "scenery": "parkland", "sky": "27A4F2"}, "finish": "plain",
+         "track": {"trunk": {"points": [[0, 0], [0, 100], [0, 200]]}},
+         "objects": [
+           {"template": "Money", "at": 20, "lane": 0}, {"template": "Money", "at": 22, "lane": 0},
+           {"template": "SpeedPad", "at": 40},
+           {"template": "Money", "at": 70, "lane": 0}, {"template": "Money", "at": 72, "lane": 0},
+           {"template": "JumpPad", "at": 95, "lane": 0},
+           {"template": "Money", "at": 125, "lane": 0},
+           {"template": "SpeedPad", "at": 140},
+           {"template": "Money", "at": 165, "lane": 0}
          ]}
         """;
 
@@ -89,6 +106,23 @@ public class HitAllocationRunTests
         Directory.Delete(levels, recursive: true);
     }
 
+    /// <summary>The bytes of the frames from now to the one before the finish begins, <paramref name="look"/> called after each.</summary>
+    private static long BytesToTheFinish(GameHarness game, Action look)
+    {
+        var bytes = 0L;
+        game.RunUntil(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (FinishController.Instance is { isFinish: true }) return true;
+            bytes += frame;
+            look();
+            return false;
+        }, "the finish", maxFrames: 3000);
+        return bytes;
+    }
+
     /// <summary>
     /// The first level from just past its experience box (whose end starts the routines its position effect is made of,
     /// once a level) to the frame before the finish begins: the bytes, and whether the capacity gate handed over and the
@@ -104,16 +138,7 @@ public class HitAllocationRunTests
         game.RunUntil(() => box.m_State != Interactable.State.None, "the runner past the experience box", maxFrames: 3000);
         game.Step();
         var capacity = rack.m_CurrentCapacity;
-        var bytes = 0L;
-        game.RunUntil(() =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step();
-            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (FinishController.Instance is { isFinish: true }) return true;
-            bytes += frame;
-            return false;
-        }, "the finish", maxFrames: 3000);
+        var bytes = BytesToTheFinish(game, () => { });
         Assert.Empty(game.Problems);
         return (bytes, rack.m_CurrentCapacity > capacity, !Fairway.Engine.Scenes.SceneObject.IsAlive(pickUp.m_BallModel));
     }
@@ -127,5 +152,35 @@ public class HitAllocationRunTests
         Assert.True(handedOver, "the capacity gate handed over nothing");
         Assert.True(flown, "the pick-up's ball never flew into the rack");
         Assert.Equal(0, bytes);
+    }
+
+    /// <summary>The pad row's run from a second after play starts to the frame before the finish: the bytes, and whether the golfer sped up, jumped and earned coins.</summary>
+    private static (long Bytes, bool SpedUp, bool Jumped, bool Earned) RunThePadRow(string levels)
+    {
+        using var game = GameHarness.Boot(seed: 7, levelsFolder: levels);
+        var runner = game.PlayToTheRun();
+        game.Step(60);
+        var normal = runner.m_SplineController!.Speed;
+        var (spedUp, jumped) = (false, false);
+        var bytes = BytesToTheFinish(game, () =>
+        {
+            spedUp |= runner.m_SplineController!.Speed > normal;
+            jumped |= runner.m_AnimState == Runner.AnimationState.Jumping;
+        });
+        return (bytes, spedUp, jumped, PlayerData.Instance!.m_Data.m_InGameCurrencies.m_Coin.m_Value > 0);
+    }
+
+    [Fact]
+    public void A_run_over_speed_pads_a_jump_pad_and_coins_allocates_nothing()
+    {
+        var levels = Path.Combine(Path.GetTempPath(), "fairway-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Level1.json"), PadRow);
+        // the first run makes what a process makes once, as the bench's warm-up does
+        RunThePadRow(levels);
+        var (bytes, spedUp, jumped, earned) = RunThePadRow(levels);
+        Assert.True(spedUp && jumped && earned, $"sped up {spedUp}, jumped {jumped}, earned coins {earned}");
+        Assert.Equal(0, bytes);
+        Directory.Delete(levels, recursive: true);
     }
 }

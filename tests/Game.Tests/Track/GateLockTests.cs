@@ -42,7 +42,7 @@ public sealed class GateLockTests : IDisposable
         gateLock.Damage(ball, gateLock.Transform.Position);
     }
 
-    private static bool Falling(SceneObject plate) => plate.GetBehaviour<RigidBody>() is not null;
+    private static bool Falling(SceneObject plate) => plate.GetBehaviour<RigidBody>() is { Enabled: true };
 
     [Fact]
     public void A_three_hit_lock_shows_three_of_five_plates_drops_them_in_order_and_breaks_on_the_third()

@@ -64,6 +64,7 @@ public class GameScreen : Screen<GameScreen>
 
     protected override void OnShowEvent(Dictionary<string, object> _params)
     {
+        ExpectCoins();
         ClearParticles();
         // the bars stand aside for a last shot, and a run may start again before that shot ends (a restart)
         m_EvolveSlider?.SceneObject.SetActive(true);
@@ -83,17 +84,30 @@ public class GameScreen : Screen<GameScreen>
         for (var i = m_ParticlesContainer.ChildCount - 1; i >= 0; i--) Host.Pools.Recycle(m_ParticlesContainer.GetChild(i).SceneObject);
     }
 
-    public void CreateMoneyIncome(float moneyValue, Transform constraint)
+    /// <summary>The run's coins, from its pick-ups and its towers, as the run starts and the balance stands.</summary>
+    private void ExpectCoins()
+    {
+        if (PlayerData.Instance is not { } data) return;
+        foreach (var money in Host.Scenes.FindAll<CollectibleMoney>(includeInactive: true)) data.ExpectInGameCoin(IncomeOf(money.m_Money), "");
+        foreach (var holder in Host.Scenes.FindAll<HexagonTowerHolder>(includeInactive: true))
+            data.ExpectInGameCoin(holder.MoneyDropAmount, ObstacleTowerHexagon.CoinSource);
+    }
+
+    private static int IncomeOf(float moneyValue)
     {
         var income = IncrementalManager.Instance?.GetProperty("Income")?.GetCurrentValue().m_Value ?? 1f;
-        var moneyGained = income * moneyValue;
+        return (int)MathF.Round(income * moneyValue, MidpointRounding.ToEven);
+    }
+
+    public void CreateMoneyIncome(float moneyValue, Transform constraint)
+    {
         if (m_MoneyParticle is not null)
         {
             m_MoneyParticle.EmitterConstraint = constraint;
             m_MoneyParticle.ConstraintCamera = GameManager.Instance?.m_MainCam;
             m_MoneyParticle.Play();
         }
-        DelayedCalls.Add(0.5f, landIncome, (int)MathF.Round(moneyGained, MidpointRounding.ToEven));
+        DelayedCalls.Add(0.5f, landIncome, IncomeOf(moneyValue));
     }
 
     public void CreateMoneyIncomeWithStart(int emitCount, Transform uiEffectStartTransform)
