@@ -19,33 +19,25 @@ namespace Fairway.Bench;
 /// </summary>
 internal sealed unsafe class SameFrameRaylibLoop : IDisposable
 {
+    // the game's per-instance values come in raylib's names: the colour as colDiffuse, the rest as uniforms per draw
     private const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform vec4 colDiffuse;
-        uniform vec4 partParams;
-        uniform vec4 partEmptyColor;
+        uniform mat4 mvp, matModel, matNormal;
+        uniform vec4 colDiffuse, partParams, partEmptyColor;
         uniform vec3 cameraPosition;
-        out vec3 worldNormal;
-        out vec4 baseColor;
-        out vec3 viewOffset;
+        out vec3 worldNormal, viewOffset, fill;
+        out vec4 baseColor, emptyColor;
         out float unlit;
-        out vec4 emptyColor;
-        out vec3 fill;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(matModel);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            worldNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
+            worldNormal = mat3(matNormal) * vertexNormal;
+            viewOffset = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
+            fill = vec3(vertexPosition.x, partParams.yz);
             baseColor = colDiffuse;
-            unlit = partParams.x;
             emptyColor = partEmptyColor;
-            fill = vec3(vertexPosition.x, partParams.y, partParams.z);
-            viewOffset = world.xyz - cameraPosition;
+            unlit = partParams.x;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
