@@ -13,8 +13,8 @@ namespace Fairway.Bench;
 
 /// <summary>
 /// Frame time of the window, unpaced (no vsync), at the game's 540 × 960: the real game playing the first, a middle
-/// and the hardest level of the order, each beside a plain raylib loop drawing the meshes of that level's view in the
-/// same run; then 2000 lit, fogged primitives in view, with them under a full canvas and with an empty scene. Each
+/// and the hardest level of the order, each beside a plain raylib loop drawing the meshes of that level's view and
+/// beside the same frame rebuilt on bare raylib, in the same run; then 2000 lit, fogged primitives in view, with them under a full canvas and with an empty scene. Each
 /// game frame is the whole host frame: updates, the 3-D pass, the canvas and the swap.
 /// </summary>
 public static class RenderBenchmark
@@ -26,12 +26,13 @@ public static class RenderBenchmark
     private const int Rounds = 6;
     private const int RoundFrames = 100;
 
-    public static int Run()
+    /// <param name="shotFolder">Where to save, for each level, the game's frame and the same frame on bare raylib at the first round's end; none when null.</param>
+    public static int Run(string? shotFolder)
     {
         using var window = new RaylibWindow(GameApp.WindowWidth, GameApp.WindowHeight, "Fairway Dash render benchmark", paced: false);
-        Console.WriteLine($"render: each level in play, {Rounds} rounds of {RoundFrames} frames of the game and of a plain raylib loop drawing the meshes of the game's view, medians");
+        Console.WriteLine($"render: each level in play, {Rounds} rounds of {RoundFrames} frames of the game, of a plain raylib loop drawing the meshes of the game's view and of the game's frame rebuilt on bare raylib, medians");
         foreach (var level in PlayBenchmark.Levels)
-            if (!MeasureLevel(window, level)) return 1;
+            if (!MeasureLevel(window, level, shotFolder)) return 1;
         var empty = Measure(window, pieces: 0, canvas: false);
         var world = Measure(window, Pieces, canvas: false);
         var full = Measure(window, Pieces, canvas: true);
@@ -42,10 +43,11 @@ public static class RenderBenchmark
     }
 
     /// <summary>
-    /// Rounds of the game's frames, each followed by the plain loop drawing what the game's view held at the round's
-    /// end, so both see the same stretch of the level and the same moments of this machine.
+    /// Rounds of the game's frames, each followed by the plain loop and the same frame on bare raylib drawing what the
+    /// game's view held at the round's end, so all three see the same stretch of the level and the same moments of this
+    /// machine.
     /// </summary>
-    private static bool MeasureLevel(RaylibWindow window, string level)
+    private static bool MeasureLevel(RaylibWindow window, string level, string? shotFolder)
     {
         using var game = new LevelGame(level);
         var host = game.Host;
@@ -56,23 +58,42 @@ public static class RenderBenchmark
             return false;
         }
         for (var i = 0; i < WarmupFrames; i++) host.Frame(FrameTime);
+        var view = new GameView();
         using var plain = new PlainRaylibLoop();
+        using var same = new SameFrameRaylibLoop();
         var gameTimes = new List<double>();
         var plainTimes = new List<double>();
-        var (gameItems, plainItems) = (0, 0);
+        var sameTimes = new List<double>();
+        var (gameItems, plainItems, sameParts, labels, shapes, texts) = (0, 0, 0, 0, 0, 0);
         for (var round = 0; round < Rounds; round++)
         {
-            for (var i = 0; i < RoundFrames; i++) gameTimes.Add(Timed(() => host.Frame(FrameTime)));
+            var shot = round == 0 && shotFolder is not null ? Path.Combine(shotFolder, level + "-game.png") : null;
+            for (var i = 0; i < RoundFrames; i++)
+            {
+                // the round's last frame of the game is the moment both loops draw
+                if (shot is not null && i == RoundFrames - 1) window.DrawOverlay = () => BackBufferShot.Save(shot);
+                gameTimes.Add(Timed(() => host.Frame(FrameTime)));
+            }
+            window.DrawOverlay = null;
             gameItems += window.Scene.DrawnItems;
-            plain.Take(host.Rendering, host.Rendering.MainCamera!);
+            view.Take(host.Rendering, host.Rendering.MainCamera!);
+            plain.Take(view);
             plainItems += plain.Items;
             plain.Frame();
             for (var i = 0; i < RoundFrames; i++) plainTimes.Add(Timed(plain.Frame));
+            same.Take(view, host, window.Fonts);
+            (sameParts, labels, shapes, texts) = (sameParts + same.Parts, labels + same.Labels, shapes + same.Shapes, texts + same.Texts);
+            if (shot is not null) same.Shot(Path.Combine(shotFolder!, level + "-same.png"));
+            else same.Frame();
+            for (var i = 0; i < RoundFrames; i++) sameTimes.Add(Timed(same.Frame));
         }
-        var (g, p) = (Median(gameTimes), Median(plainTimes));
+        var (g, p, s) = (Median(gameTimes), Median(plainTimes), Median(sameTimes));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  {0,-8} game {1:F2} ms ({2} items), plain raylib {3:F2} ms ({4} meshes): {5:F2}x",
             level, g, gameItems / Rounds, p, plainItems / Rounds, g / p));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0,-8} same frame on bare raylib {1:F2} ms ({2} sub-meshes lit, sky, smoothing, {3} labels, {4} shapes and {5} texts of canvas): {6:F2}x",
+            "", s, sameParts / Rounds, labels / Rounds, shapes / Rounds, texts / Rounds, g / s));
         return true;
     }
 
