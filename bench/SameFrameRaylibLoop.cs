@@ -77,9 +77,9 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
 
     public SameFrameRaylibLoop()
     {
-        lit.Shader = Compiled(LitVertex, typeof(LitShader));
-        sky.Shader = Compiled(SkyVertex, typeof(SkyPass));
-        smoothing = Compiled(null, typeof(EdgeSmoothing));
+        lit.Shader = Compiled(LitVertex, LitShader.FragmentSource, nameof(LitShader));
+        sky.Shader = Compiled(SkyVertex, SkyPass.FragmentSource, nameof(SkyPass));
+        smoothing = Compiled(null, EdgeSmoothing.FragmentSource, nameof(EdgeSmoothing));
         skyTriangle = new Raylib_cs.Mesh(3, 1);
         skyTriangle.AllocVertices();
         Vector3[] corners = [new(-1f, -1f, 0f), new(3f, -1f, 0f), new(-1f, 3f, 0f)];
@@ -227,10 +227,10 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         Set(smoothing, "texel", new Vector2(1f / width, 1f / height));
     }
 
-    private static Shader Compiled(string? vertex, Type pass)
+    private static Shader Compiled(string? vertex, string fragment, string pass)
     {
-        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, EngineShaderText.Fragment(pass));
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"the bare loop's copy of {pass.Name} did not compile");
+        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"the bare loop's copy of {pass} did not compile");
         return shader;
     }
 

@@ -10,7 +10,8 @@ namespace Fairway.Engine.Raylib;
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    private const string FragmentSource = """
+    // internal: the render bench shades its bare raylib frame with the very same code
+    internal const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;

@@ -49,7 +49,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    // internal: the render bench shades its bare raylib frame with the very same code
+    internal const string FragmentSource = """
         #version 330
         in vec3 worldNormal;
         in vec4 baseColor;

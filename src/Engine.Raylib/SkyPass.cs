@@ -26,7 +26,8 @@ internal sealed unsafe class SkyPass : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    // internal: the render bench shades its bare raylib frame with the very same code
+    internal const string FragmentSource = """
         #version 330
         in vec3 rayDirection;
         uniform vec3 topColor;
