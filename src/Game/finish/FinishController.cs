@@ -69,6 +69,19 @@ public class FinishController : SingletonComponent<FinishController>
         if (ballsTime != 0f) ballsTime -= Host.Clock.DeltaTime;
     }
 
+    /// <summary>
+    /// Room for <paramref name="balls"/> balls in the store, the carrier, the camera's heap and, once they land, at the
+    /// top of the scene, made while the level is set up.
+    /// </summary>
+    public void Reserve(int balls)
+    {
+        m_Balls.EnsureCapacity(balls);
+        m_CenterFinder?.m_Balls.EnsureCapacity(balls);
+        if (m_FakeBallsParent is not { } carrier) return;
+        carrier.Transform.ReserveChildren(carrier.Transform.ChildCount + balls);
+        carrier.Scene.ReserveRoots(balls);
+    }
+
     /// <summary>Pours the store into the carrier; an empty store gets one ball, so the last shot always flies.</summary>
     public void ReleaseBallz()
     {

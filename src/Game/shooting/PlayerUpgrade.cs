@@ -69,7 +69,7 @@ public class PlayerUpgrade : Interactable
         module.CalculateHealth();
         if (n > 0) m_EvolutionMultiplier /= parameters.m_PlayerUpgradeEvolutionDecreasePerLoopDivide * (n + 1);
         if (m_FakeBall is not null) Host.Pools.Prewarm(m_FakeBall, m_FakeBallsReady);
-        FinishController.Instance?.m_Balls.EnsureCapacity(m_FakeBallsReady);
+        FinishController.Instance?.Reserve(m_FakeBallsReady);
         Host.Physics.ReservePairs(m_FakeBallsReady * PairsPerFinishBall);
         ShowHealth();
     }
