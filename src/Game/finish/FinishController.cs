@@ -33,6 +33,9 @@ public class FinishController : SingletonComponent<FinishController>
     // the distance over which the last shot lasts its longest authored time
     private const float LongShot = 2000f;
     private const string Tag = "FinishController";
+    private static readonly string RestLine = Logger.Line(Tag, "the balls have come to rest");
+    private static readonly string TimeUpLine = Logger.Line(Tag, "time is up for the rolling balls");
+    private static readonly string LastBallLine = Logger.Line(Tag, "the last ball is in a hole");
 
     public List<SceneObject> m_MovementTargetPositions = [];
     public List<FakeBall> m_Balls = [];
@@ -93,7 +96,7 @@ public class FinishController : SingletonComponent<FinishController>
             m_Balls.Add(ball);
         }
         isFinish = true;
-        Logger.Log(Tag, "release " + m_Balls.Count + " balls");
+        LogRelease(m_Balls.Count);
         StartRoutine(IE_ReleaseBalls());
     }
 
@@ -185,7 +188,7 @@ public class FinishController : SingletonComponent<FinishController>
         var d = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
         var end = start + Vector3.UnitZ * d;
         var duration = LastShotDuration(m_LastShootMaxDuration, d);
-        Logger.Log(Tag, string.Create(CultureInfo.InvariantCulture, $"last shot: {m_Balls.Count} balls over {d:0.#} units in {duration:0.##} s"));
+        LogLastShot(m_Balls.Count, d, duration);
         for (var timer = 0f; timer < duration;)
         {
             timer += Host.Clock.DeltaTime;
@@ -194,6 +197,22 @@ public class FinishController : SingletonComponent<FinishController>
             carrier.Position = start + (peak - start) * MathUtil.Clamp01(m_AnimationCurve.Evaluate(u));
             yield return null;
         }
+    }
+
+    // the finish's lines are written as characters (each fits its room, whatever the numbers), so logging makes no string
+    private const int LineRoom = 256;
+
+    private static void LogRelease(int balls)
+    {
+        Span<char> line = stackalloc char[LineRoom];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] release {balls} balls", out var written)) Logger.LogLine(line[..written]);
+    }
+
+    private static void LogLastShot(int balls, float distance, float duration)
+    {
+        Span<char> line = stackalloc char[LineRoom];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] last shot: {balls} balls over {distance:0.#} units in {duration:0.##} s", out var written))
+            Logger.LogLine(line[..written]);
     }
 
     /// <summary>The balls spill out ahead and roll; each is kept out of the holes for a moment.</summary>
@@ -216,7 +235,7 @@ public class FinishController : SingletonComponent<FinishController>
     {
         if (GameManager.Instance?.m_State != GameManager.State.Playing) return false;
         if (ballsTime > 0f && (BallsVelocity() >= RestSpeed || AnyDropping())) return false;
-        Logger.Log(Tag, ballsTime > 0f ? "the balls have come to rest" : "time is up for the rolling balls");
+        Logger.LogLine(ballsTime > 0f ? RestLine : TimeUpLine);
         Complete();
         return true;
     }
@@ -237,7 +256,7 @@ public class FinishController : SingletonComponent<FinishController>
         else SceneObject.Destroy(_ball.SceneObject);
         // a ball still dropping when the level has already ended must not end it again
         if (m_Balls.Count != 0 || GameManager.Instance?.m_State != GameManager.State.Playing) return;
-        Logger.Log(Tag, "the last ball is in a hole");
+        Logger.LogLine(LastBallLine);
         Complete();
     }
 
