@@ -22,10 +22,22 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    /// <summary>Starts a routine and runs it to its first wait; owned routines stop with their owner.</summary>
+    /// <summary>
+    /// Starts a routine and runs it to its first wait; owned routines stop with their owner. A <see cref="KeptRoutine"/>
+    /// starts again on the handle of its last run once that has ended and left the list.
+    /// </summary>
     public Routine Start(IEnumerator body, Behaviour? owner = null)
     {
-        var routine = new Routine(this, body, owner, spareStacks.Count > 0 ? spareStacks.Pop() : new List<IEnumerator>(2));
+        var stack = spareStacks.Count > 0 ? spareStacks.Pop() : new List<IEnumerator>(2);
+        Routine routine;
+        var kept = body as KeptRoutine;
+        if (kept?.Handle is { IsDone: true, Listed: false } handle)
+        {
+            handle.Restart(this, body, owner, stack);
+            routine = handle;
+        }
+        else routine = new Routine(this, body, owner, stack);
+        kept?.Started(routine);
         if (owner is not null)
         {
             if (!owner.IsActiveAndEnabled)
@@ -38,6 +50,7 @@ public sealed class RoutineScheduler
             owner.RunningRoutines++;
         }
         running.Add(routine);
+        routine.Listed = true;
         Step(routine);
         return routine;
     }
@@ -216,7 +229,12 @@ public sealed class RoutineScheduler
 
     private void RemoveFinished()
     {
-        running.RemoveAll(static r => r.IsDone);
+        running.RemoveAll(static r =>
+        {
+            if (!r.IsDone) return false;
+            r.Listed = false;
+            return true;
+        });
         hasFinished = false;
     }
 }

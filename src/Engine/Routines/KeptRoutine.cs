@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Fairway.Engine.Routines;
+
+/// <summary>
+/// A routine body written out by hand, started again and again: it keeps its own state between runs and the handle of
+/// its last run, which the scheduler starts again once ended, so a routine started per hit or per pad makes nothing. Its
+/// runs are set up by the owner (a <c>Begin</c> of its own) after <see cref="KeptRoutines{T}.Idle"/> hands it out.
+/// </summary>
+public abstract class KeptRoutine : IEnumerator
+{
+    private bool claimed;
+
+    /// <summary>The handle of its last run, made ahead so the first run makes none either.</summary>
+    internal Routine Handle { get; private set; } = new();
+
+    /// <summary>Neither handed out for a run not started yet nor running (nor ended in a walk of the scheduler still going on).</summary>
+    public bool IsIdle => !claimed && Handle is { IsDone: true, Listed: false };
+
+    public object? Current { get; protected set; }
+
+    public abstract bool MoveNext();
+
+    public void Reset() => throw new NotSupportedException("a kept routine is set up again by its owner, not reset");
+
+    internal void Claim() => claimed = true;
+
+    internal void Started(Routine routine)
+    {
+        Handle = routine;
+        claimed = false;
+    }
+}
