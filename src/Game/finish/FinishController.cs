@@ -53,6 +53,9 @@ public class FinishController : SingletonComponent<FinishController>
     private bool isReleasing;
     private bool isSettingUp;
     private readonly Dictionary<string, object> finishPayload = new(StringComparer.Ordinal);
+    // the balls' hops into the holes, made with the level for as many as drop in at once, so a hop makes nothing
+    private const int HopsAtOnce = 8;
+    internal readonly KeptRoutines<HoleJump> m_HoleJumps = new(HopsAtOnce);
 
     public static float m_LastShootPower => RemoteVariables.Instance!.m_Parameters.m_LastShootPower;
 
