@@ -95,10 +95,19 @@ public class FinishController : SingletonComponent<FinishController>
     {
         m_Balls.EnsureCapacity(balls);
         m_CenterFinder?.m_Balls.EnsureCapacity(balls);
+        Host.Physics.ReservePairs(ArrivalPairs + balls * PairsPerBall);
         if (m_FakeBallsParent is not { } carrier) return;
         carrier.Transform.ReserveChildren(carrier.Transform.ChildCount + balls);
         carrier.Scene.ReserveRoots(balls);
     }
+
+    // a ball of the finish's heap touches the ground, a neighbour or two and a hole's trigger at once
+    private const int PairsPerBall = 4;
+    // the runner's last golf balls and his range wall meeting the finish's triggers, walls and platforms as he arrives
+    private const int ArrivalPairs = 16;
+
+    // a level whose run sends no balls to the store still pours the empty store's one ball
+    protected override void OnBeforeFirstFrame() => Reserve(1);
 
     /// <summary>Pours the store into the carrier; an empty store gets one ball, so the last shot always flies.</summary>
     public void ReleaseBallz()
