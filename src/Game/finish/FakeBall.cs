@@ -153,7 +153,7 @@ public class FakeBall : Behaviour
             m_Rb.Velocity = Vector3.Zero;
             m_Rb.IsKinematic = true;
         }
-        StartRoutine((FinishController.Instance?.m_HoleJumps.Idle() ?? new HoleJump()).Begin(this, other.Transform.Position - Vector3.UnitY));
+        StartRoutine((FinishController.Instance?.IdleHoleJump() ?? new HoleJump()).Begin(this, other.Transform.Position - Vector3.UnitY));
         if (other.SceneObject.GetBehaviourInParent<FinishSegment>() is { } segment) RecordFeet(segment.m_Feet);
     }
 

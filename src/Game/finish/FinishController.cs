@@ -55,7 +55,7 @@ public class FinishController : SingletonComponent<FinishController>
     // the finish's routines run on bodies made with the level: the release, the last shot and the balls' hops into
     // the holes (as many as drop in at once), so starting them makes nothing
     private const int HopsAtOnce = 8;
-    internal readonly KeptRoutines<HoleJump> m_HoleJumps = new(HopsAtOnce);
+    private readonly KeptRoutines<HoleJump> holeJumps = new(HopsAtOnce);
     private readonly KeptRoutines<FinishRelease> releases = new(1);
     private readonly KeptRoutines<LastShot> lastShots = new(1);
     private Transform? releaseCarrier;
@@ -108,6 +108,9 @@ public class FinishController : SingletonComponent<FinishController>
 
     // a level whose run sends no balls to the store still pours the empty store's one ball
     protected override void OnBeforeFirstFrame() => Reserve(1);
+
+    /// <summary>A hop into a hole not running, for a ball to set up and start.</summary>
+    internal HoleJump IdleHoleJump() => holeJumps.Idle();
 
     /// <summary>Pours the store into the carrier; an empty store gets one ball, so the last shot always flies.</summary>
     public void ReleaseBallz()
