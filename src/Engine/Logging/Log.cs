@@ -6,6 +6,9 @@ public sealed class Log : IDisposable
     /// <summary>Message text, stack trace (empty unless an exception), level.</summary>
     public event Action<string, string, LogLevel>? MessageLogged;
 
+    /// <summary>Message text and stack trace of each exception logged, for a listener that wants those alone.</summary>
+    public event Action<string, string>? ExceptionLogged;
+
     private TextWriter? file;
     private readonly bool echoToConsole;
 
@@ -28,6 +31,21 @@ public sealed class Log : IDisposable
     }
 
     public void Info(string message) => Write(message, "", LogLevel.Information);
+
+    /// <summary>
+    /// As <see cref="Info(string)"/> for a line written into characters: it goes out as it is, and becomes a string
+    /// only when something listens to <see cref="MessageLogged"/>.
+    /// </summary>
+    public void Info(ReadOnlySpan<char> message)
+    {
+        if (MessageLogged is not null)
+        {
+            Info(new string(message));
+            return;
+        }
+        if (echoToConsole) Console.Error.WriteLine(message);
+        file?.WriteLine(message);
+    }
     public void Warning(string message) => Write(message, "", LogLevel.Warning);
     public void Error(string message) => Write(message, "", LogLevel.Error);
     public void Exception(string message, string stackTrace) => Write(message, stackTrace, LogLevel.Exception);
@@ -48,6 +66,7 @@ public sealed class Log : IDisposable
             file?.Write(stackTrace);
         }
         MessageLogged?.Invoke(message, stackTrace, level);
+        if (level == LogLevel.Exception) ExceptionLogged?.Invoke(message, stackTrace);
     }
 
     public void Dispose()

@@ -23,6 +23,14 @@ internal sealed class CanvasTriggers(LayerCollisionMatrix matrix)
         if (collider.CanvasIndex >= 0) return;
         collider.CanvasIndex = colliders.Count;
         colliders.Add(collider);
+        // room for each collider to be in a pair at once, entering and leaving in one step, made as the canvas is set up
+        // rather than on the first overlaps in play
+        var count = colliders.Count;
+        bounds.EnsureCapacity(count);
+        active.EnsureCapacity(count);
+        ended.EnsureCapacity(count);
+        events.EnsureCapacity(2 * count);
+        while (active.Count + spare.Count < count) spare.Push(new CanvasPair());
     }
 
     public void Remove(Collider2D collider)

@@ -12,18 +12,19 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(JitterBody native, SceneObject follows, RigidBody? owner)
+    public PhysicsBody(JitterBody native, SceneObject follows, RigidBody? owner, int colliders)
     {
         Native = native;
         Follows = follows;
         Owner = owner;
+        Colliders = new List<Collider>(colliders);
         native.Tag = this;
     }
 
     public JitterBody Native { get; }
     public SceneObject Follows { get; }
     public RigidBody? Owner { get; }
-    public List<Collider> Colliders { get; } = [];
+    public List<Collider> Colliders { get; }
     public int WorldIndex { get; set; } = -1;
 
     /// <summary>The order of the world's list of bodies, kept as a delegate so sorting by it allocates nothing.</summary>

@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> regrouped = [];
     private readonly ChangedPoses poses = new();
     private const int ShapeIdsPerBuild = 2;
+    // how many arbiters were put in Jitter's pool, so that a later reservation adds only what is missing
+    private int reservedArbiters;
     private int nextColliderId;
 
     internal PhysicsWorld(FailureLog failures)
@@ -67,10 +69,31 @@ public sealed class PhysicsWorld : IDisposable
     public int ContactCount => tracker.PairCount;
 
     /// <summary>
-    /// Makes room for <paramref name="pairs"/> pairs in touch at once, so a moment when that many first touch (a heap
-    /// of balls let go together) allocates nothing; room already made counts.
+    /// Makes room for <paramref name="pairs"/> pairs in touch at once, the tracker's pairs and Jitter's arbiters, so a
+    /// moment when that many first touch (a heap of balls let go together) makes fewer objects; room already made counts.
     /// </summary>
-    public void ReservePairs(int pairs) => tracker.Reserve(pairs);
+    public void ReservePairs(int pairs)
+    {
+        tracker.Reserve(pairs);
+        ReserveArbiters(pairs);
+    }
+
+    // Jitter makes an arbiter for each new pair and keeps it for the next pair once the pair parts, in a pool of its
+    // world, and its table of arbiters grows as they come. Arbiters made here for keys no shape has (Jitter's keys
+    // count up from 1), and taken out again, last first, fill the pool and the table ahead while leaving the world as
+    // it was: no body touched, no contact kept, the contact buffer back in the order it had.
+    private void ReserveArbiters(int count)
+    {
+        if (count <= reservedArbiters) return;
+        var made = new Arbiter[count - reservedArbiters];
+        for (var i = 0; i < made.Length; i++)
+        {
+            var key = ulong.MaxValue - 2 * (ulong)(reservedArbiters + i);
+            world.GetOrCreateArbiter(key, key - 1, world.NullBody, world.NullBody, out made[i]);
+        }
+        for (var i = made.Length - 1; i >= 0; i--) world.Remove(made[i]);
+        reservedArbiters = count;
+    }
 
     /// <summary>Milliseconds Jitter's own part of the last step took (its profile summed), to tell the wrapper's share.</summary>
     internal double LastJitterMilliseconds
@@ -252,7 +275,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Add(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null) return;
-        var body = rigidBody.KeptBody ?? new PhysicsBody(world.CreateRigidBody(), rigidBody.SceneObject, rigidBody);
+        var body = rigidBody.KeptBody ?? NewBody(rigidBody);
         rigidBody.KeptBody = null;
         var native = body.Native;
         AddBody(body);
@@ -271,6 +294,16 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < regrouped.Count; i++)
             if (regrouped[i].Shape is not null && NearestRigidBody(regrouped[i]) == rigidBody) Regroup(regrouped[i]);
         regrouped.Clear();
+    }
+
+    /// <summary>With room for every collider on its object and below, switched on or not, so none switched on later grows its list.</summary>
+    private PhysicsBody NewBody(RigidBody rigidBody)
+    {
+        regrouped.Clear();
+        rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
+        var body = new PhysicsBody(world.CreateRigidBody(), rigidBody.SceneObject, rigidBody, regrouped.Count);
+        regrouped.Clear();
+        return body;
     }
 
     /// <summary>Its colliders stay in the world, on their own or on a rigid body further up, and keep their contacts.</summary>
@@ -464,7 +497,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             var native = world.CreateRigidBody();
             native.MotionType = MotionType.Static;
-            collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null);
+            collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null, 1);
         }
         // a pose that is not finite leaves the body parked
         body.Teleport();

@@ -13,6 +13,9 @@ public sealed class Scene
 
     public override string ToString() => Name;
 
+    /// <summary>Makes room for <paramref name="count"/> more root objects, so that many coming to the top later allocate nothing.</summary>
+    public void ReserveRoots(int count) => roots.EnsureCapacity(roots.Count + count);
+
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);

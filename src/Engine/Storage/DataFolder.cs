@@ -108,6 +108,9 @@ public sealed class DataFolder
         if (OperatingSystem.IsLinux()) LinuxCalls.SyncFolder(Path);
     }
 
+    /// <summary>Works out the paths <see cref="WriteAllBytes"/> keeps for <paramref name="fileName"/>, ahead of its first write.</summary>
+    public void PrepareWrite(string fileName) => PathsOf(fileName);
+
     private readonly Dictionary<string, (string Target, string Temporary)> written = [];
 
     private (string Target, string Temporary) PathsOf(string fileName)

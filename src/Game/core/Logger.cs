@@ -42,6 +42,13 @@ public class Logger : Behaviour
         Instance?.AddLogToText(line);
     }
 
+    /// <summary>Logs a line written into characters as <see cref="Line"/> makes it, a string made of it only where it is shown.</summary>
+    public static void LogLine(ReadOnlySpan<char> line)
+    {
+        EngineHost.Current.Log.Info(line);
+        if (Instance is { logText: not null } shown) shown.AddLogToText(new string(line));
+    }
+
     public static void LogWarning(string tag, string message)
     {
         var line = string.Format(Format, tag, message);
@@ -72,8 +79,13 @@ public class Logger : Behaviour
     {
         if (subscribedHost is not null) return;
         subscribedHost = Host;
-        Host.Log.MessageLogged += PlatformLogCallback;
+        Host.Log.ExceptionLogged += exceptionLogged;
     }
+
+    // the exceptions alone are shown: listening to every message would make a string of each line written as characters
+    private readonly Action<string, string> exceptionLogged;
+
+    public Logger() => exceptionLogged = (message, stackTrace) => PlatformLogCallback(message, stackTrace, LogLevel.Exception);
 
     public void PlatformLogCallback(string condition, string stackTrace, LogLevel type)
     {
@@ -95,7 +107,7 @@ public class Logger : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedHost is not null) subscribedHost.Log.MessageLogged -= PlatformLogCallback;
+        if (subscribedHost is not null) subscribedHost.Log.ExceptionLogged -= exceptionLogged;
         subscribedHost = null;
     }
 }

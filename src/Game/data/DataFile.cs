@@ -56,6 +56,9 @@ public sealed class DataFile(string fileName, string tag, string what, string in
         }
     }
 
+    /// <summary>Works out the paths the writes use ahead of the first, so that it allocates no more than the others.</summary>
+    public void PrepareWrite() => EngineHost.Current.DataFolder.PrepareWrite(fileName);
+
     /// <summary>Writes <paramref name="text"/> unless saving is off; a failure is said with <paramref name="meanwhile"/>.</summary>
     public bool Write(string text, string meanwhile) => Write(Encoding.UTF8.GetBytes(text), meanwhile);
 

@@ -42,8 +42,8 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public void LoadData()
     {
         Read();
-        // the live record is a copy through its text, as after every save, so the serialiser's first run is spent
-        // here while the game loads and the first save in play costs what the later ones do
+        // the live record is what its text loads back as, as after every save, and the serialiser's first run is
+        // spent here while the game loads, so the first save in play costs what the later ones do
         m_Data = GameJson.Copy(m_Data, SaveJsonContext.Default.GameData) ?? m_Data;
     }
 
@@ -67,13 +67,31 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     public void SaveData()
     {
-        // the record is written once into a kept buffer, read back from it as the new live copy and sent from it to
-        // the file: no text of the record is made, and the buffer, the writer and the log line are reused
+        // the record is written once into a kept buffer and sent from it to the file: no text of the record is made,
+        // and the buffer, the writer and the log line are reused. The new live copy is made in a record no one has
+        // seen, one made while the level loaded when there is one, so a record held from before a save is never live again
         var text = SaveText();
-        m_Data = CopyOf(text.WrittenSpan) ?? m_Data;
+        var copy = freshRecords.Count > 0 ? freshRecords.Pop() : new GameData();
+        m_Data.CopyInto(copy);
+        m_Data = copy;
         if (file.Write(text.WrittenSpan, "the progress stays in memory and is saved next time")) Logger.LogLine(SavedLine(EngineHost.Current.DataFolder));
     }
 
+    /// <summary>
+    /// Makes what the saves of a level use while the level loads: records for their live copies (as many as a level
+    /// saves, the periodic saves and the finish's new records), the writer, the file's paths and the log line.
+    /// </summary>
+    public void ReadySaves()
+    {
+        var properties = m_Data.m_IncrementalData?.m_Data?.Count ?? 0;
+        while (freshRecords.Count < SavesPerLevel) freshRecords.Push(GameData.WithProperties(properties));
+        saveWriter ??= new Utf8JsonWriter(saveText);
+        file.PrepareWrite();
+        SavedLine(EngineHost.Current.DataFolder);
+    }
+
+    private const int SavesPerLevel = 8;
+    private readonly Stack<GameData> freshRecords = new(SavesPerLevel);
     private readonly ArrayBufferWriter<byte> saveText = new(4096);
     private Utf8JsonWriter? saveWriter;
     private DataFolder? savedLineFolder;
@@ -87,18 +105,6 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         JsonSerializer.Serialize(saveWriter, m_Data, SaveJsonContext.Default.GameData);
         saveWriter.Flush();
         return saveText;
-    }
-
-    private static GameData? CopyOf(ReadOnlySpan<byte> text)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(text, SaveJsonContext.Default.GameData);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
-        {
-            return null;
-        }
     }
 
     private string SavedLine(DataFolder folder)

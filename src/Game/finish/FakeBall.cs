@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
@@ -19,8 +18,8 @@ public class FakeBall : Behaviour
 {
     public const string BallTag = "FakeBall";
     private const float Reached = 0.1f;
-    private const float HoleJumpSeconds = 1f;
-    private static readonly Vector3 InHoleScale = new(0.1f);
+    internal const float HoleJumpSeconds = 1f;
+    internal static readonly Vector3 InHoleScale = new(0.1f);
 
     public float m_Speed;
     public List<SceneObject> m_TargetList = [];
@@ -154,7 +153,7 @@ public class FakeBall : Behaviour
             m_Rb.Velocity = Vector3.Zero;
             m_Rb.IsKinematic = true;
         }
-        StartRoutine(JumpIntoHole(other.Transform.Position - Vector3.UnitY));
+        StartRoutine((FinishController.Instance?.IdleHoleJump() ?? new HoleJump()).Begin(this, other.Transform.Position - Vector3.UnitY));
         if (other.SceneObject.GetBehaviourInParent<FinishSegment>() is { } segment) RecordFeet(segment.m_Feet);
     }
 
@@ -166,21 +165,5 @@ public class FakeBall : Behaviour
         if (feet <= data.m_Data.m_FinishHighScoreFeet) return;
         data.m_Data.m_FinishHighScoreFeet = feet;
         data.SaveData();
-    }
-
-    private IEnumerator JumpIntoHole(Vector3 goal)
-    {
-        var start = Transform.Position;
-        var startScale = Transform.LocalScale;
-        for (var timer = 0f; timer < HoleJumpSeconds;)
-        {
-            timer += Host.Clock.DeltaTime;
-            var p = MathUtil.Clamp01(m_AnimationCurve.Evaluate(timer));
-            var hop = goal + new Vector3(0f, m_HeightCurve.Evaluate(timer) * m_MaxHeight, 0f);
-            Transform.Position = start + (hop - start) * p;
-            Transform.LocalScale = startScale + (InHoleScale - startScale) * p;
-            yield return null;
-        }
-        FinishController.Instance?.DeleteBall(this);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Collections;
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Cameras;
@@ -29,10 +28,13 @@ public class FinishController : SingletonComponent<FinishController>
     public const float StandX = -2f;
     public const float StandBehind = 2.5f;
     private const float ReleasedScale = 0.5f;
-    private const float PassInterval = 1f;
+    internal const float PassInterval = 1f;
     // the distance over which the last shot lasts its longest authored time
     private const float LongShot = 2000f;
     private const string Tag = "FinishController";
+    private static readonly string RestLine = Logger.Line(Tag, "the balls have come to rest");
+    private static readonly string TimeUpLine = Logger.Line(Tag, "time is up for the rolling balls");
+    private static readonly string LastBallLine = Logger.Line(Tag, "the last ball is in a hole");
 
     public List<SceneObject> m_MovementTargetPositions = [];
     public List<FakeBall> m_Balls = [];
@@ -50,6 +52,22 @@ public class FinishController : SingletonComponent<FinishController>
     private bool isReleasing;
     private bool isSettingUp;
     private readonly Dictionary<string, object> finishPayload = new(StringComparer.Ordinal);
+    // the finish's routines run on bodies made with the level: the release, the last shot and the balls' hops into
+    // the holes (as many as drop in at once), so starting them makes nothing
+    private const int HopsAtOnce = 8;
+    private readonly KeptRoutines<HoleJump> holeJumps = new(HopsAtOnce);
+    private readonly KeptRoutines<FinishRelease> releases = new(1);
+    private readonly KeptRoutines<LastShot> lastShots = new(1);
+    private Transform? releaseCarrier;
+    private Runner? shotRunner;
+    private Transform? shotCarrier;
+    private ShooterController? shotShooter;
+    private GolfPlayer? shotGolfer;
+    private Vector3 flightStart;
+    private Vector3 flightEnd;
+    private float flightDistance;
+    private float flightDuration;
+    private float flightTimer;
 
     public static float m_LastShootPower => RemoteVariables.Instance!.m_Parameters.m_LastShootPower;
 
@@ -69,6 +87,31 @@ public class FinishController : SingletonComponent<FinishController>
         if (ballsTime != 0f) ballsTime -= Host.Clock.DeltaTime;
     }
 
+    /// <summary>
+    /// Room for <paramref name="balls"/> balls in the store, the carrier, the camera's heap and, once they land, at the
+    /// top of the scene, made while the level is set up.
+    /// </summary>
+    public void Reserve(int balls)
+    {
+        m_Balls.EnsureCapacity(balls);
+        m_CenterFinder?.m_Balls.EnsureCapacity(balls);
+        Host.Physics.ReservePairs(ArrivalPairs + balls * PairsPerBall);
+        if (m_FakeBallsParent is not { } carrier) return;
+        carrier.Transform.ReserveChildren(carrier.Transform.ChildCount + balls);
+        carrier.Scene.ReserveRoots(balls);
+    }
+
+    // a ball of the finish's heap touches the ground, a neighbour or two and a hole's trigger at once
+    private const int PairsPerBall = 4;
+    // the runner's last golf balls and his range wall meeting the finish's triggers, walls and platforms as he arrives
+    private const int ArrivalPairs = 16;
+
+    // a level whose run sends no balls to the store still pours the empty store's one ball
+    protected override void OnBeforeFirstFrame() => Reserve(1);
+
+    /// <summary>A hop into a hole not running, for a ball to set up and start.</summary>
+    internal HoleJump IdleHoleJump() => holeJumps.Idle();
+
     /// <summary>Pours the store into the carrier; an empty store gets one ball, so the last shot always flies.</summary>
     public void ReleaseBallz()
     {
@@ -80,8 +123,8 @@ public class FinishController : SingletonComponent<FinishController>
             m_Balls.Add(ball);
         }
         isFinish = true;
-        Logger.Log(Tag, "release " + m_Balls.Count + " balls");
-        StartRoutine(IE_ReleaseBalls());
+        LogRelease(m_Balls.Count);
+        StartRoutine(releases.Idle().Begin(this));
     }
 
     /// <summary>The last shot, once a level.</summary>
@@ -89,44 +132,44 @@ public class FinishController : SingletonComponent<FinishController>
     {
         if (isSettingUp) return;
         isSettingUp = true;
-        StartRoutine(IE_FinishSetup());
+        StartRoutine(lastShots.Idle().Begin(this));
     }
 
-    /// <summary>Two passes, the second for balls that reached the store during the first.</summary>
-    private IEnumerator IE_ReleaseBalls()
-    {
-        yield return ReleasePass();
-        yield return Wait.Seconds(PassInterval);
-        yield return ReleasePass();
-    }
+    // ---- the release passes, run by FinishRelease ----
 
-    private IEnumerator ReleasePass()
+    internal void BeginReleasePass()
     {
         isReleasing = true;
-        var carrier = m_FakeBallsParent!.Transform;
-        // the store may grow while the pass runs
-        for (var i = 0; i < m_Balls.Count; i++)
-        {
-            var ball = m_Balls[i];
-            if (ball.Transform.Parent == carrier) continue;
-            ball.Transform.SetParent(carrier);
-            ball.Transform.Position = m_SpawnPoint?.Transform.Position ?? carrier.Position;
-            ball.Transform.LocalScale = new Vector3(ReleasedScale);
-            ball.SceneObject.SetActive(true);
-            ball.Release();
-            if (ball.m_Collider is not null) ball.m_Collider.Enabled = true;
-            m_CenterFinder?.m_Balls.Add(ball.SceneObject);
-            yield return null;
-        }
-        isReleasing = false;
+        releaseCarrier = m_FakeBallsParent!.Transform;
     }
 
-    private IEnumerator IE_FinishSetup()
+    /// <summary>Pours one ball into the carrier; false for a ball already in it.</summary>
+    internal bool ReleaseBall(FakeBall ball)
+    {
+        var carrier = releaseCarrier!;
+        if (ball.Transform.Parent == carrier) return false;
+        ball.Transform.SetParent(carrier);
+        ball.Transform.Position = m_SpawnPoint?.Transform.Position ?? carrier.Position;
+        ball.Transform.LocalScale = new Vector3(ReleasedScale);
+        ball.SceneObject.SetActive(true);
+        ball.Release();
+        if (ball.m_Collider is not null) ball.m_Collider.Enabled = true;
+        m_CenterFinder?.m_Balls.Add(ball.SceneObject);
+        return true;
+    }
+
+    internal void EndReleasePass() => isReleasing = false;
+
+    // ---- the last shot, run by LastShot ----
+
+    /// <summary>The runner stops and turns to the carrier, the run's bars go; false when there is no runner or carrier.</summary>
+    internal bool StandForShot()
     {
         var runner = LevelManager.Instance?.m_Runner;
-        if (runner is null || m_FakeBallsParent is null) yield break;
+        if (runner is null || m_FakeBallsParent is null) return false;
         var carrier = m_FakeBallsParent.Transform;
         var shooter = runner.m_ShooterController;
+        (shotRunner, shotCarrier, shotShooter) = (runner, carrier, shooter);
         runner.m_MovementSystem?.StopMove();
         // the runner is in the finish from here: an obstacle now ends the level rather than knocking him back
         if (EventManager.Instance is not null) EventManager.TriggerEvent(GameEvents.OnFinish, finishPayload);
@@ -141,50 +184,73 @@ public class FinishController : SingletonComponent<FinishController>
         }
         shooter?.m_MagazineManager?.SceneObject.SetActive(false);
         HideRunBars();
-        yield return Wait.Seconds(0.25f);
-
-        var golfer = shooter?.m_GolfPlayer;
-        golfer?.m_PlayerAnimator?.SetLayerWeight(GolfPlayer.SwingLayer, 1f);
-        golfer?.SetAnimation(false);
-        while (isReleasing) yield return null;
-        yield return Wait.Seconds(0.15f);
-
-        foreach (var ball in m_Balls) ball.Freeze();
-        yield return Wait.Seconds(0.5f);
-        golfer?.LastShoot();
-        yield return Wait.Seconds(0.3f);
-
-        yield return Launch(runner, carrier);
-        Land();
-        yield return Wait.Seconds(2f);
-        while (!TryCompleteAtRest()) yield return null;
+        return true;
     }
 
-    private IEnumerator Launch(Runner runner, Transform carrier)
+    internal void TakeSwingStance()
     {
+        var golfer = shotGolfer = shotShooter?.m_GolfPlayer;
+        golfer?.m_PlayerAnimator?.SetLayerWeight(GolfPlayer.SwingLayer, 1f);
+        golfer?.SetAnimation(false);
+    }
+
+    internal bool IsReleasing => isReleasing;
+
+    internal void FreezeBalls()
+    {
+        foreach (var ball in m_Balls) ball.Freeze();
+    }
+
+    internal void Swing() => shotGolfer?.LastShoot();
+
+    /// <summary>The carrier is launched: the cameras follow it, and its flight is worked out from the damage and the balls.</summary>
+    internal void BeginFlight()
+    {
+        var runner = shotRunner!;
+        var carrier = shotCarrier!;
         isShooted = true;
         if (runner.m_VCamFinish is { } finishRig) finishRig.Follow = carrier;
         if (m_VCam_Balls is not null) m_VCam_Balls.Follow = carrier;
         LevelManager.Instance!.SelectCamera(runner.m_VCamFinish, 0f);
 
-        var start = carrier.Position;
+        flightStart = carrier.Position;
         var damage = SetupListener.Current(BallUpgradeCollectable.DamageProperty);
-        var d = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
-        var end = start + Vector3.UnitZ * d;
-        var duration = LastShotDuration(m_LastShootMaxDuration, d);
-        Logger.Log(Tag, string.Create(CultureInfo.InvariantCulture, $"last shot: {m_Balls.Count} balls over {d:0.#} units in {duration:0.##} s"));
-        for (var timer = 0f; timer < duration;)
-        {
-            timer += Host.Clock.DeltaTime;
-            var u = timer / duration;
-            var peak = end + new Vector3(0f, m_HeightCurve.Evaluate(u) * d, 0f);
-            carrier.Position = start + (peak - start) * MathUtil.Clamp01(m_AnimationCurve.Evaluate(u));
-            yield return null;
-        }
+        flightDistance = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
+        flightEnd = flightStart + Vector3.UnitZ * flightDistance;
+        flightDuration = LastShotDuration(m_LastShootMaxDuration, flightDistance);
+        LogLastShot(m_Balls.Count, flightDistance, flightDuration);
+        flightTimer = 0f;
+    }
+
+    /// <summary>One frame of the carrier's flight; false once it is over.</summary>
+    internal bool Fly()
+    {
+        if (!(flightTimer < flightDuration)) return false;
+        flightTimer += Host.Clock.DeltaTime;
+        var u = flightTimer / flightDuration;
+        var peak = flightEnd + new Vector3(0f, m_HeightCurve.Evaluate(u) * flightDistance, 0f);
+        shotCarrier!.Position = flightStart + (peak - flightStart) * MathUtil.Clamp01(m_AnimationCurve.Evaluate(u));
+        return true;
+    }
+
+    // the finish's lines are written as characters (each fits its room, whatever the numbers), so logging makes no string
+    private const int LineRoom = 256;
+
+    private static void LogRelease(int balls)
+    {
+        Span<char> line = stackalloc char[LineRoom];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] release {balls} balls", out var written)) Logger.LogLine(line[..written]);
+    }
+
+    private static void LogLastShot(int balls, float distance, float duration)
+    {
+        Span<char> line = stackalloc char[LineRoom];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] last shot: {balls} balls over {distance:0.#} units in {duration:0.##} s", out var written))
+            Logger.LogLine(line[..written]);
     }
 
     /// <summary>The balls spill out ahead and roll; each is kept out of the holes for a moment.</summary>
-    private void Land()
+    internal void Land()
     {
         LevelManager.Instance!.SelectCamera(m_VCam_Balls, 0f);
         m_HighScoreController?.SetMesh(1);
@@ -199,11 +265,11 @@ public class FinishController : SingletonComponent<FinishController>
     }
 
     /// <summary>Completes once the time is up or the balls have all but stopped, while the level is in play.</summary>
-    private bool TryCompleteAtRest()
+    internal bool TryCompleteAtRest()
     {
         if (GameManager.Instance?.m_State != GameManager.State.Playing) return false;
         if (ballsTime > 0f && (BallsVelocity() >= RestSpeed || AnyDropping())) return false;
-        Logger.Log(Tag, ballsTime > 0f ? "the balls have come to rest" : "time is up for the rolling balls");
+        Logger.LogLine(ballsTime > 0f ? RestLine : TimeUpLine);
         Complete();
         return true;
     }
@@ -224,7 +290,7 @@ public class FinishController : SingletonComponent<FinishController>
         else SceneObject.Destroy(_ball.SceneObject);
         // a ball still dropping when the level has already ended must not end it again
         if (m_Balls.Count != 0 || GameManager.Instance?.m_State != GameManager.State.Playing) return;
-        Logger.Log(Tag, "the last ball is in a hole");
+        Logger.LogLine(LastBallLine);
         Complete();
     }
 

@@ -20,6 +20,9 @@ public class HighScoreController : Behaviour
 
     protected override void OnEnabled() => SetMesh(0);
 
+    // the level's finish ground is built with the level: found as it loads, not on the first record in play
+    protected override void OnBeforeFirstFrame() => segments ??= SceneObject.FindAll<FinishSegment>();
+
     /// <summary>Shows one look and hides the others.</summary>
     public void SetMesh(int index)
     {

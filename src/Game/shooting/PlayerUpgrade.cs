@@ -56,9 +56,6 @@ public class PlayerUpgrade : Interactable
 
     private void OnLevelSetupEnd(Dictionary<string, object> _params) => Setup();
 
-    // a ball of the finish's heap touches the ground, a neighbour or two and a hole's trigger at once
-    private const int PairsPerFinishBall = 4;
-
     /// <summary>Harder and slower to evolve on every loop of the level list.</summary>
     public void Setup()
     {
@@ -69,8 +66,7 @@ public class PlayerUpgrade : Interactable
         module.CalculateHealth();
         if (n > 0) m_EvolutionMultiplier /= parameters.m_PlayerUpgradeEvolutionDecreasePerLoopDivide * (n + 1);
         if (m_FakeBall is not null) Host.Pools.Prewarm(m_FakeBall, m_FakeBallsReady);
-        FinishController.Instance?.m_Balls.EnsureCapacity(m_FakeBallsReady);
-        Host.Physics.ReservePairs(m_FakeBallsReady * PairsPerFinishBall);
+        FinishController.Instance?.Reserve(m_FakeBallsReady);
         ShowHealth();
     }
 

@@ -44,9 +44,10 @@ public class RoutineStarterAndLoggerTests
         new SceneObject("Logger2").AddBehaviour<Logger>();
 
         Logger.Log("PlayerData", " Player Data Saved ");
+        Logger.LogLine("[FinishController] release 3 balls".AsSpan());
         Logger.LogError("Play", "Action Can Not Be Null");
 
-        Assert.Equal("\n[PlayerData]  Player Data Saved \n<color=#FF0000FF>[Play] Action Can Not Be Null</color>", label.Text);
+        Assert.Equal("\n[PlayerData]  Player Data Saved \n[FinishController] release 3 balls\n<color=#FF0000FF>[Play] Action Can Not Be Null</color>", label.Text);
         Assert.Equal("[Logger] There is more than one Logger in the scene.", problems[0]);
         Assert.Same(logger, Logger.Instance);
     }
@@ -58,8 +59,8 @@ public class RoutineStarterAndLoggerTests
         var label = new SceneObject("Console").AddBehaviour<TextLabel>();
         var logger = new SceneObject("Logger").AddBehaviour<Logger>();
         logger.logText = label;
-        logger.PlatformLogCallback("Boom", "at A\n", Fairway.Engine.Logging.LogLevel.Exception);
-        logger.PlatformLogCallback("ignored", "", Fairway.Engine.Logging.LogLevel.Warning);
+        host.Log.Exception("Boom", "at A\n");
+        host.Log.Warning("ignored");
         Assert.Equal("\nBoom\nat A", label.Text);
     }
 

@@ -289,21 +289,23 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_save_again_allocates_little_more_than_the_live_copy_and_writes_the_same_text()
+    public void A_save_with_the_level_s_records_ready_allocates_only_its_file_handle_and_writes_the_same_text_again()
     {
         using var host = TestHost.Create();
         var player = Player(host);
         Played(player.m_Data);
         player.SaveData();
         var first = FileText(host);
+        player.ReadySaves();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         player.SaveData();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(first, FileText(host));
-        // the record's copy is a few hundred bytes of objects; the text, its buffer, the paths and the log line are kept
-        Assert.InRange(bytes, 1, 4096);
+        // the live copy goes into a record made while the level loaded; the text, its buffer, the writer, the paths and
+        // the log line are kept: what is left is the temporary file's handle
+        Assert.InRange(bytes, 0, 256);
     }
 
     [Theory]

@@ -35,6 +35,81 @@ public class GameData : LocalData
         foreach (var p in m_IncrementalData.m_Data) p.m_Id ??= "";
     }
 
+    /// <summary>
+    /// Makes <paramref name="target"/> hold what this record would load back as from its own file (the same values, the
+    /// groups' titles of a new record), filling the sub-records it has: a save's live copy made in a record made ahead.
+    /// </summary>
+    public void CopyInto(GameData target)
+    {
+        target.m_CurrentLevelIndex = m_CurrentLevelIndex;
+        target.m_FinishHighScore = m_FinishHighScore;
+        target.m_FinishHighScoreFeet = m_FinishHighScoreFeet;
+        target.m_LevelLoopCount = m_LevelLoopCount;
+        target.m_Settings = CopyOf(m_Settings, target.m_Settings)!;
+        target.m_Currencies = CopyOf(m_Currencies, target.m_Currencies, "Currency")!;
+        target.m_InGameCurrencies = CopyOf(m_InGameCurrencies, target.m_InGameCurrencies, "In Game Currency")!;
+        target.m_IncrementalData = CopyOf(m_IncrementalData, target.m_IncrementalData)!;
+    }
+
+    private static SettingsData? CopyOf(SettingsData? from, SettingsData? into)
+    {
+        if (from is null) return null;
+        into ??= new SettingsData();
+        into.m_IsSoundOn = from.m_IsSoundOn;
+        into.m_IsHapticOn = from.m_IsHapticOn;
+        return into;
+    }
+
+    private static CurrencyData? CopyOf(CurrencyData? from, CurrencyData? into, string title)
+    {
+        if (from is null) return null;
+        into ??= new CurrencyData(title);
+        if (from.m_Coin is null) into.m_Coin = null!;
+        else
+        {
+            into.m_Coin ??= new Currency();
+            into.m_Coin.m_Value = from.m_Coin.m_Value;
+            into.m_Coin.m_MaxValue = from.m_Coin.m_MaxValue;
+        }
+        return into;
+    }
+
+    private static IncrementalData? CopyOf(IncrementalData? from, IncrementalData? into)
+    {
+        if (from is null) return null;
+        into ??= new IncrementalData();
+        if (from.m_Data is null)
+        {
+            into.m_Data = null!;
+            return into;
+        }
+        var list = into.m_Data ??= new List<IncrementalProperty>(from.m_Data.Count);
+        if (list.Count > from.m_Data.Count) list.RemoveRange(from.m_Data.Count, list.Count - from.m_Data.Count);
+        for (var i = 0; i < from.m_Data.Count; i++)
+        {
+            if (i == list.Count) list.Add(null!);
+            if (from.m_Data[i] is not { } property)
+            {
+                list[i] = null!;
+                continue;
+            }
+            var copy = list[i] ??= new IncrementalProperty();
+            copy.m_Id = property.m_Id;
+            copy.m_LevelIndex = property.m_LevelIndex;
+        }
+        return into;
+    }
+
+    /// <summary>A new record with room for <paramref name="properties"/> saved upgrade levels, their entries made.</summary>
+    public static GameData WithProperties(int properties)
+    {
+        var record = new GameData();
+        var list = record.m_IncrementalData.m_Data;
+        list.Capacity = properties;
+        for (var i = 0; i < properties; i++) list.Add(new IncrementalProperty());
+        return record;
+    }
+
     /// <summary>Brings every value into its range; returns what was changed, as "name value → new value".</summary>
     public List<string> ClampIntoRange()
     {

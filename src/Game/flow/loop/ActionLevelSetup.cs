@@ -3,6 +3,7 @@ using Fairway.Engine;
 using Fairway.Engine.Scenes;
 using Vantor.Core;
 using Vantor.Core.LevelLoop;
+using Vantor.Data.Local;
 using Vantor.Managers;
 
 namespace Vantor.LevelLoop;
@@ -26,5 +27,6 @@ public class ActionLevelSetup : StateAction
         // made with the level, so the first timed move or delayed call in play allocates nothing
         TimedChanges.Ready();
         DelayedCalls.Ready();
+        PlayerData.Instance?.ReadySaves();
     }
 }
