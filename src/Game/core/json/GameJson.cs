@@ -4,7 +4,11 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Vantor.Core.Data;
 
-/// <summary>The one serialiser of saved and remote records: public fields by name, compact, declaration order.</summary>
+/// <summary>
+/// The one serialiser of saved and remote records: public fields by name, compact, declaration order, through metadata
+/// generated with the build (<see cref="RecordJsonContext"/> and the save's own), so the natively compiled game reads
+/// and writes them as the built one does; a record type in neither throws <see cref="NotSupportedException"/>.
+/// </summary>
 public static class GameJson
 {
     public static readonly JsonSerializerOptions Options = new()
@@ -23,8 +27,7 @@ public static class GameJson
     public static T? Deserialize<T>(string text) where T : class =>
         string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, Info<T>());
 
-    // Through metadata generated with the build (a JsonSerializerContext with the options above), for records
-    // whose first use must not pay for the serialiser's run-time preparation.
+    // With the record's metadata at hand (the save's), no look-up in the options.
 
     public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
 
@@ -57,8 +60,7 @@ public static class GameJson
         return baseNode.Deserialize(Info<T>()) ?? throw new JsonException("the text gives no record");
     }
 
-    /// <summary>The generated metadata of a record type; a type missing from the contexts throws <see cref="NotSupportedException"/>.</summary>
-    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+    private static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     private static void Merge(JsonObject target, JsonObject source)
     {
