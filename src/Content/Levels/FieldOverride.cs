@@ -14,11 +14,9 @@ public sealed record FieldOverride(string Key, Type Behaviour, FieldInfo Field, 
 {
     private const string Rooted = "Fairway.Game is a trimming root of the native publish (src/App/NativePublish.props): every behaviour type and its fields stay";
 
-    private static readonly JsonSerializerOptions Options = new(GameJson.Options) { TypeInfoResolver = FieldValueJsonContext.Default };
-
     private static readonly Dictionary<string, Type> Behaviours = BehaviourTypes();
 
-    public object? NewValue() => Field.FieldType.IsEnum ? EnumValue(Json, Field.FieldType) : JsonSerializer.Deserialize(Json, Options.GetTypeInfo(Field.FieldType));
+    public object? NewValue() => Field.FieldType.IsEnum ? EnumValue(Json, Field.FieldType) : JsonSerializer.Deserialize(Json, GameJson.Options.GetTypeInfo(Field.FieldType));
 
     /// <summary>"Behaviour.m_Field" and a value the field can take, checked now so a bad one never reaches the scene; <paramref name="at"/> names it in the file.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Rooted)]
@@ -30,7 +28,7 @@ public sealed record FieldOverride(string Key, Type Behaviour, FieldInfo Field, 
         if (!Behaviours.TryGetValue(typeName, out var type)) throw new LevelFormatException(at, $"'{typeName}' is no behaviour of the game");
         var field = type.GetField(key[(dot + 1)..], BindingFlags.Public | BindingFlags.Instance);
         if (field is null || field.IsInitOnly) throw new LevelFormatException(at, $"{typeName} has no field '{key[(dot + 1)..]}' to set");
-        if (!field.FieldType.IsEnum && !Options.TryGetTypeInfo(field.FieldType, out _))
+        if (!field.FieldType.IsEnum && !GameJson.Options.TryGetTypeInfo(field.FieldType, out _))
             throw new LevelFormatException(at, $"{typeName}.{field.Name} is a {field.FieldType.Name}, which a level file cannot set");
         var value = new FieldOverride(key, type, field, json);
         object? read;
