@@ -80,7 +80,7 @@ public static class LevelWriter
         b.Append(" }");
     }
 
-    private static string Text(string text) => JsonSerializer.Serialize(text);
+    private static string Text(string text) => "\"" + JsonEncodedText.Encode(text) + "\"";
 
     private static string Hex(Engine.Mathematics.Color color) => color.ToHexRgba()[..6];
 

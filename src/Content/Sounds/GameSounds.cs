@@ -40,7 +40,11 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> click = new(() => new SoundSynth(0.06f)
         .Tone(Wave.Sine, 1800f, 1200f, 0f, 0.06f, 0.8f, attack: 0.001f, decay: 60f).Normalize(0.5f).ToClip("Click"));
 
-    private static readonly Lazy<AudioClip> musicBed = new(MusicBed);
+    private const float MusicBedSeconds = 8f;
+
+    // made when first mixed, not at the loader's build: eight seconds of synthesis are most of a natively compiled
+    // game's boot, and a headless run never plays them
+    private static readonly Lazy<AudioClip> musicBed = new(() => new AudioClip("MusicBed", SoundSynth.SamplesOf(MusicBedSeconds), () => MusicBed().Samples));
 
     /// <summary>
     /// Eight seconds that loop without a seam: four soft chords (C, A minor, F, G) of sine pads over a triangle bass,
@@ -48,9 +52,9 @@ public static class GameSounds
     /// </summary>
     private static AudioClip MusicBed()
     {
-        const float bar = 2f;
         float[][] chords = [[261.6f, 329.6f, 392.0f], [220.0f, 261.6f, 329.6f], [174.6f, 220.0f, 261.6f], [196.0f, 246.9f, 293.7f]];
-        var synth = new SoundSynth(chords.Length * bar);
+        var bar = MusicBedSeconds / chords.Length;
+        var synth = new SoundSynth(MusicBedSeconds);
         for (var c = 0; c < chords.Length; c++)
         {
             var start = c * bar;

@@ -106,7 +106,7 @@ public sealed class AudioMixer
     {
         var clip = voice.Clip;
         if (clip is null || clip.SampleCount == 0) return false;
-        var count = clip.Samples.Length;
+        var count = clip.SampleCount;
         var step = (double)voice.Pitch * clip.SampleRate / outputRate;
         var first = voice.Position;
         var last = first + step * (sampleCount - 1);

@@ -12,7 +12,10 @@ public sealed class SoundSynth
     private uint noiseState = 0x9E3779B9;
 
     /// <summary>A silent buffer <paramref name="seconds"/> long.</summary>
-    public SoundSynth(float seconds) => buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
+    public SoundSynth(float seconds) => buffer = new float[SamplesOf(seconds)];
+
+    /// <summary>The length in samples of a sound <paramref name="seconds"/> long.</summary>
+    public static int SamplesOf(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
     public float Seconds => (float)buffer.Length / SampleRate;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Routines;
 
@@ -8,6 +9,7 @@ namespace Fairway.Engine.Scenes;
 /// A class attached to a scene object that the host calls: created (once), enabled, before its first frame (once),
 /// every physics step, every frame, after all frame updates, on contacts, disabled, destroyed, and on quit.
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourHooks.Reflected)]
 public abstract class Behaviour
 {
     private bool enabled = true;

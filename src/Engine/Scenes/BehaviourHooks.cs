@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Fairway.Engine.Physics;
 
@@ -16,6 +17,10 @@ internal static class BehaviourHooks
     public const int Quit = 3;
     public const int Count = 4;
 
+    /// <summary>What of a behaviour type is looked up by name: the hooks here, animation events, level files' fields.</summary>
+    public const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicFields;
+
     public const int TriggerStay = 1;
     public const int CollisionStay = 2;
     public const int TriggerStay2D = 4;
@@ -24,20 +29,24 @@ internal static class BehaviourHooks
     private static readonly ConcurrentDictionary<Type, bool[]> Cache = new();
     private static readonly ConcurrentDictionary<Type, int> StayCache = new();
 
-    public static bool[] Of(Type type) => Cache.GetOrAdd(type, static t =>
+    public static bool[] Of([DynamicallyAccessedMembers(Reflected)] Type type)
     {
+        if (Cache.TryGetValue(type, out var known)) return known;
         var result = new bool[Count];
-        for (var i = 0; i < Count; i++) result[i] = Overrides(t, Names[i], Type.EmptyTypes);
-        return result;
-    });
+        for (var i = 0; i < Count; i++) result[i] = Overrides(type, Names[i], Type.EmptyTypes);
+        return Cache.GetOrAdd(type, result);
+    }
 
     /// <summary>The stay callbacks <paramref name="type"/> overrides, as <see cref="TriggerStay"/>, <see cref="CollisionStay"/> and <see cref="TriggerStay2D"/> bits.</summary>
-    public static int StaysOf(Type type) => StayCache.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.OnTriggerStay), [typeof(Collider)]) ? TriggerStay : 0)
-        | (Overrides(t, nameof(Behaviour.OnCollisionStay), [typeof(Collision)]) ? CollisionStay : 0)
-        | (Overrides(t, nameof(Behaviour.OnTriggerStay2D), [typeof(Collider2D)]) ? TriggerStay2D : 0));
+    public static int StaysOf([DynamicallyAccessedMembers(Reflected)] Type type)
+    {
+        if (StayCache.TryGetValue(type, out var known)) return known;
+        return StayCache.GetOrAdd(type, (Overrides(type, nameof(Behaviour.OnTriggerStay), [typeof(Collider)]) ? TriggerStay : 0)
+            | (Overrides(type, nameof(Behaviour.OnCollisionStay), [typeof(Collision)]) ? CollisionStay : 0)
+            | (Overrides(type, nameof(Behaviour.OnTriggerStay2D), [typeof(Collider2D)]) ? TriggerStay2D : 0));
+    }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(Reflected)] Type type, string name, Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);

@@ -37,6 +37,38 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_made_on_first_read_plays_on_the_silent_device_unmade_and_is_made_once_when_mixed()
+    {
+        using var host = TestHost.Create();
+        var made = 0;
+        var clip = new AudioClip("Later", SoundSynth.SampleRate / 5, () =>
+        {
+            made++;
+            return new float[SoundSynth.SampleRate / 5];
+        });
+        var looping = Source(clip);
+        looping.Loop = true;
+        looping.Play();
+
+        host.Frames(60);
+        Assert.True(looping.IsPlaying);
+        Assert.Equal(0.2f, clip.Length);
+        Assert.Equal(0, made);
+
+        host.Audio.Mixer.Mix(new float[64], SoundSynth.SampleRate);
+        host.Audio.Mixer.Mix(new float[64], SoundSynth.SampleRate);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_clip_made_other_than_its_given_length_is_refused_by_name()
+    {
+        var clip = new AudioClip("Short", 100, () => new float[99]);
+
+        Assert.Contains("'Short' was to be 100 samples long and was made 99", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message);
+    }
+
+    [Fact]
     public void Stop_loop_and_disable_end_or_keep_the_sound_as_asked()
     {
         using var host = TestHost.Create();

@@ -39,6 +39,8 @@ public class LevelFileTests
         { "override of no field", o => Overrides(o, 0)["GateDefault.m_Valu"] = 1, "GateDefault has no field 'm_Valu'" },
         { "override of a wrong type", o => Overrides(o, 1)["GateDefault.m_Value"] = "lots", "objects[1].overrides.GateDefault.m_Value: needs a value of type Single" },
         { "override of no enum value", o => Overrides(o, 1)["GateDefault.m_GateType"] = "Wide", "objects[1].overrides.GateDefault.m_GateType: needs a value of type GateType" },
+        { "override of no enum number", o => Overrides(o, 1)["GateDefault.m_GateType"] = 9, "objects[1].overrides.GateDefault.m_GateType: 9 is no GateType" },
+        { "override of a field of no settable kind", o => Overrides(o, 1)["GateDefault.m_Preset"] = new JsonObject(), "GateDefault.m_Preset is a DefaultGatePreset, which a level file cannot set" },
         { "override key without a dot", o => Overrides(o, 1)["m_Value"] = 1, "needs a key of the form Behaviour.m_Field" },
         { "misspelt field", o => Obj(o, 1)["lnae"] = 1, "objects[1].lnae: is no field of the level format" },
         { "object a number", o => ((JsonArray)o["objects"]!)[1] = 7, "objects[1]: needs an object, not a number" },

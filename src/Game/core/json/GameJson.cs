@@ -4,7 +4,11 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Vantor.Core.Data;
 
-/// <summary>The one serialiser of saved and remote records: public fields by name, compact, declaration order.</summary>
+/// <summary>
+/// The one serialiser of saved and remote records: public fields by name, compact, declaration order, through metadata
+/// generated with the build (<see cref="RecordJsonContext"/> and the save's own), so the natively compiled game reads
+/// and writes them as the built one does; a record type in neither throws <see cref="NotSupportedException"/>.
+/// </summary>
 public static class GameJson
 {
     public static readonly JsonSerializerOptions Options = new()
@@ -12,18 +16,18 @@ public static class GameJson
         IncludeFields = true,
         WriteIndented = false,
         Converters = { new Vector2JsonConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, Vantor.Data.Local.SaveJsonContext.Default),
     };
 
     private static readonly JsonDocumentOptions NoDuplicateKeys = new() { AllowDuplicateProperties = false };
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Info<T>());
 
     /// <summary>The record, or null for an empty text; a text that is not a valid record throws <see cref="JsonException"/>.</summary>
     public static T? Deserialize<T>(string text) where T : class =>
-        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, Info<T>());
 
-    // Through metadata generated with the build (a JsonSerializerContext with the options above), for records
-    // whose first use must not pay for the serialiser's run-time preparation.
+    // With the record's metadata at hand (the save's), no look-up in the options.
 
     public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
 
@@ -49,12 +53,14 @@ public static class GameJson
     /// </summary>
     public static T Overlay<T>(T defaults, string text) where T : class
     {
-        var baseNode = JsonSerializer.SerializeToNode(defaults, Options)!.AsObject();
+        var baseNode = JsonSerializer.SerializeToNode(defaults, Info<T>())!.AsObject();
         // a key given twice is a parse error here; the node tree would otherwise throw a bare ArgumentException
         var overNode = JsonNode.Parse(text, documentOptions: NoDuplicateKeys) as JsonObject ?? throw new JsonException("the text is not a JSON object");
         Merge(baseNode, overNode);
-        return baseNode.Deserialize<T>(Options) ?? throw new JsonException("the text gives no record");
+        return baseNode.Deserialize(Info<T>()) ?? throw new JsonException("the text gives no record");
     }
+
+    private static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     private static void Merge(JsonObject target, JsonObject source)
     {
