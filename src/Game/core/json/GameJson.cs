@@ -29,8 +29,6 @@ public static class GameJson
 
     // With the record's metadata at hand (the save's), no look-up in the options.
 
-    public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
-
     public static T? Deserialize<T>(string text, JsonTypeInfo<T> info) where T : class =>
         string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, info);
 
