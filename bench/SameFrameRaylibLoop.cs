@@ -56,10 +56,6 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         }
         """;
 
-    // how the game's lit shader weighs its ambient and its key light
-    private const float AmbientShare = 0.55f;
-    private const float LightShare = 0.7f;
-
     private readonly RaylibMeshes meshes = new();
     private readonly List<Part> opaque = [];
     private readonly List<Part> seeThrough = [];
@@ -180,11 +176,11 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         var shader = lit.Shader;
         var sun = settings.Sun;
         var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
-        var light = sun is { IsActiveAndEnabled: true } ? Linear(sun.Color) * (sun.Intensity * LightShare) : Vector3.Zero;
+        var light = sun is { IsActiveAndEnabled: true } ? LitShader.Linear(sun.Color) * (sun.Intensity * LitShader.LightShare) : Vector3.Zero;
         Set(shader, "cameraPosition", cameraPosition);
         Set(shader, "lightDirection", Vector3.Normalize(direction));
         Set(shader, "lightColor", light);
-        Set(shader, "ambientColor", Linear(settings.AmbientColor) * AmbientShare);
+        Set(shader, "ambientColor", LitShader.Linear(settings.AmbientColor) * LitShader.AmbientShare);
         Set(shader, "fogColor", new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
         Set(shader, "fogRange", new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
     }
@@ -241,8 +237,6 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
             Vector3 => ShaderUniformDataType.Vec3,
             _ => ShaderUniformDataType.Vec4,
         });
-
-    private static Vector3 Linear(EColor c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
 
     private static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
 

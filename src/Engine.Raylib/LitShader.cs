@@ -82,8 +82,9 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     // The ambient and the light are scaled so that a face lit head-on by both lands near its own colour.
-    private const float AmbientShare = 0.55f;
-    private const float LightShare = 0.7f;
+    // internal, as the fragment text: the render bench lights its bare raylib frame the same
+    internal const float AmbientShare = 0.55f;
+    internal const float LightShare = 0.7f;
 
     private readonly Shader shader;
     private readonly int viewProjection;
@@ -127,7 +128,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Makes the shader current again after another pass, with the uniforms <see cref="Begin"/> set.</summary>
     public void Resume() => Rlgl.EnableShader(shader.Id);
 
-    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+    internal static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
 
     private static void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 

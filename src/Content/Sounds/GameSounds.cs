@@ -44,13 +44,13 @@ public static class GameSounds
 
     // made when first mixed, not at the loader's build: eight seconds of synthesis are most of a natively compiled
     // game's boot, and a headless run never plays them
-    private static readonly Lazy<AudioClip> musicBed = new(() => new AudioClip("MusicBed", SoundSynth.SamplesOf(MusicBedSeconds), () => MusicBed().Samples));
+    private static readonly Lazy<AudioClip> musicBed = new(() => new AudioClip("MusicBed", SoundSynth.SamplesOf(MusicBedSeconds), MusicBed));
 
     /// <summary>
     /// Eight seconds that loop without a seam: four soft chords (C, A minor, F, G) of sine pads over a triangle bass,
     /// with a gentle plucked arpeggio, every note ending before the bar does.
     /// </summary>
-    private static AudioClip MusicBed()
+    private static float[] MusicBed()
     {
         float[][] chords = [[261.6f, 329.6f, 392.0f], [220.0f, 261.6f, 329.6f], [174.6f, 220.0f, 261.6f], [196.0f, 246.9f, 293.7f]];
         var bar = MusicBedSeconds / chords.Length;
@@ -67,7 +67,7 @@ public static class GameSounds
                 synth.Tone(Wave.Sine, hz, hz, start + step * bar / 8f, bar / 8f, 0.12f, attack: 0.004f, decay: 14f);
             }
         }
-        return synth.Normalize(0.5f).ToClip("MusicBed");
+        return synth.Normalize(0.5f).ToSamples();
     }
 
     public static AudioClip Music => musicBed.Value;

@@ -76,7 +76,10 @@ public sealed class SoundSynth
         return this;
     }
 
-    public AudioClip ToClip(string name) => new(name, (float[])buffer.Clone(), SampleRate);
+    /// <summary>A copy of what is drawn so far.</summary>
+    public float[] ToSamples() => (float[])buffer.Clone();
+
+    public AudioClip ToClip(string name) => new(name, ToSamples(), SampleRate);
 
     /// <summary>Rises over <paramref name="attack"/> seconds, decays exponentially, and fades out over the last 5 %.</summary>
     private static float Envelope(float t, float u, float attack, float decay)

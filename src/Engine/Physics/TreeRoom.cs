@@ -5,7 +5,7 @@ namespace Fairway.Engine.Physics;
 
 /// <summary>
 /// Room in Jitter's tree for the nodes of shapes that leave it: the tree keeps them on a stack of its own that grows as
-/// shapes go (a tower's columns switched off, a static body placed again by the pose pass), and has no way to make
+/// shapes go (colliders switched off, a static body placed again by the pose pass), and has no way to make
 /// room ahead. Room changes no node the tree hands out, only when the stack's array grows.
 /// </summary>
 internal static class TreeRoom

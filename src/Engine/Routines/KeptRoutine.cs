@@ -4,7 +4,7 @@ namespace Fairway.Engine.Routines;
 
 /// <summary>
 /// A routine body written out by hand, started again and again: it keeps its own state between runs and the handle of
-/// its last run, which the scheduler starts again once ended, so a routine started per hit or per pad makes nothing. Its
+/// its last run, which the scheduler starts again once ended, so a routine started again and again makes nothing. Its
 /// runs are set up by the owner (a <c>Begin</c> of its own) after <see cref="KeptRoutines{T}.Idle"/> hands it out.
 /// </summary>
 public abstract class KeptRoutine : IEnumerator

@@ -12,8 +12,6 @@ public sealed class KeptRoutines<T> where T : KeptRoutine, new()
         Reserve(ready);
     }
 
-    public int Count => kept.Count;
-
     /// <summary>At least <paramref name="count"/> bodies, when a level's set-up knows how many can run at once.</summary>
     public void Reserve(int count)
     {

@@ -16,6 +16,9 @@ namespace Vantor.Data.Local;
 /// <summary>Everything the game keeps between runs, and every change of coins.</summary>
 public class PlayerData : SingletonDataAsset<PlayerData>
 {
+    // the in-run purse as the publisher's reports name it
+    private const string InGameCoin = "ingame_coin";
+
     public const string m_FileName = "data.json";
     public const string BadFileName = m_FileName + DamagedFile.BadEnding;
     /// <summary>A save is a few hundred bytes; a file past this is damaged and is not read.</summary>
@@ -146,7 +149,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         else LandCoin(_amount);
         var local = LocalVariables.Instance;
         if (local is not null) local.m_TotalEarnedMoney += _amount;
-        PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.Transaction(InGameCoin, LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
         collectMoney.Clear();
         collectMoney["_amount"] = amountBoxes.Of(_amount);
         collectMoney["_isUIEffectActive"] = _isUIEffectActive ? BoxedTrue : BoxedFalse;
@@ -161,7 +164,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public void ExpectInGameCoin(int _amount, string _source)
     {
         amountBoxes.Of(_amount);
-        PublisherSdk.Service.ExpectTransaction("ingame_coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.ExpectTransaction(InGameCoin, LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     private void LandCoin(int _amount) => m_Data.m_InGameCurrencies.m_Coin.Add(_amount);
@@ -171,7 +174,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         m_Data.m_InGameCurrencies.m_Coin.Add(-(long)_amount);
         var local = LocalVariables.Instance;
         if (local is not null) local.m_TotalSpentMoney += _amount;
-        PublisherSdk.Service.Transaction("ingame_coin", LevelNumber, -(long)_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.Transaction(InGameCoin, LevelNumber, -(long)_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void CreateInGameCurrencies() => m_Data.m_InGameCurrencies.m_Coin = new Currency("Coin");

@@ -3,7 +3,7 @@ using Fairway.Engine.Mathematics;
 using Fairway.Engine.Routines;
 
 /// <summary>
-/// A finish ball's hop into a hole: along its arc, shrinking, and out of the store at the end. Kept on the ball and set
+/// A finish ball's hop into a hole: along its arc, shrinking, and out of the store at the end. Kept by the finish and set
 /// up again per hop, so a ball dropping in makes nothing.
 /// </summary>
 public sealed class HoleJump : KeptRoutine

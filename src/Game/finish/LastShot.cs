@@ -1,7 +1,7 @@
 using Fairway.Engine.Routines;
 
 /// <summary>
-/// The finish's last shot in its steps: the runner stands, the golfer takes his stance once the balls are in, the
+/// The finish's last shot in its steps: the runner stands, the golfer takes his stance, the release ends, the
 /// balls freeze, the swing, the carrier's flight, the landing, and the wait for the balls to come to rest. Kept by the
 /// finish and set up again for each run.
 /// </summary>

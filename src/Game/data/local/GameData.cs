@@ -8,6 +8,8 @@ public class GameData : LocalData
 {
     /// <summary>The highest level index, pass count or bought level a record may hold; more is a damaged or edited file.</summary>
     public const int MostLevels = 100_000;
+    private const string CurrencyTitle = "Currency";
+    private const string InGameCurrencyTitle = "In Game Currency";
 
     public int m_CurrentLevelIndex;
     public int m_FinishHighScore = -1;
@@ -16,18 +18,18 @@ public class GameData : LocalData
     public SettingsData m_Settings = new();
     // read into the groups made here, so a loaded or cloned record keeps their titles
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
-    public CurrencyData m_Currencies = new("Currency");
+    public CurrencyData m_Currencies = new(CurrencyTitle);
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
-    public CurrencyData m_InGameCurrencies = new("In Game Currency");
+    public CurrencyData m_InGameCurrencies = new(InGameCurrencyTitle);
     public IncrementalData m_IncrementalData = new();
 
     /// <summary>Replaces sub-records a hand-edited file set to null with new ones.</summary>
     public void FillMissing()
     {
         m_Settings ??= new SettingsData();
-        m_Currencies ??= new CurrencyData("Currency");
+        m_Currencies ??= new CurrencyData(CurrencyTitle);
         m_Currencies.m_Coin ??= new Currency("Coin");
-        m_InGameCurrencies ??= new CurrencyData("In Game Currency");
+        m_InGameCurrencies ??= new CurrencyData(InGameCurrencyTitle);
         m_InGameCurrencies.m_Coin ??= new Currency("Coin");
         m_IncrementalData ??= new IncrementalData();
         m_IncrementalData.m_Data ??= [];
@@ -46,8 +48,8 @@ public class GameData : LocalData
         target.m_FinishHighScoreFeet = m_FinishHighScoreFeet;
         target.m_LevelLoopCount = m_LevelLoopCount;
         target.m_Settings = CopyOf(m_Settings, target.m_Settings)!;
-        target.m_Currencies = CopyOf(m_Currencies, target.m_Currencies, "Currency")!;
-        target.m_InGameCurrencies = CopyOf(m_InGameCurrencies, target.m_InGameCurrencies, "In Game Currency")!;
+        target.m_Currencies = CopyOf(m_Currencies, target.m_Currencies, CurrencyTitle)!;
+        target.m_InGameCurrencies = CopyOf(m_InGameCurrencies, target.m_InGameCurrencies, InGameCurrencyTitle)!;
         target.m_IncrementalData = CopyOf(m_IncrementalData, target.m_IncrementalData)!;
     }
 
