@@ -296,6 +296,23 @@ public sealed class PhysicsWorld : IDisposable
         regrouped.Clear();
     }
 
+    /// <summary>
+    /// Makes a switched-off rigid body's Jitter body, and the shapes of the switched-off colliders on its object and below,
+    /// ahead and keeps them out of the step as a switched-off body's are, so switching them on (body first) makes nothing.
+    /// </summary>
+    public void Prepare(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not null || rigidBody.KeptBody is not null) return;
+        var body = NewBody(rigidBody);
+        body.Native.MotionType = MotionType.Static;
+        rigidBody.KeptBody = body;
+        regrouped.Clear();
+        rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
+        for (var i = 0; i < regrouped.Count; i++)
+            if (regrouped[i] is { Shape: null, KeptShape: null } collider) collider.KeptShape = ColliderShape.Build(collider, body);
+        regrouped.Clear();
+    }
+
     /// <summary>With room for every collider on its object and below, switched on or not, so none switched on later grows its list.</summary>
     private PhysicsBody NewBody(RigidBody rigidBody)
     {
@@ -514,13 +531,28 @@ public sealed class PhysicsWorld : IDisposable
         var body = BodyFor(collider);
         try
         {
-            return (body, candidate is not null && candidate.Matches(collider, body) ? candidate : ColliderShape.Build(collider, body));
+            return (body, ShapeOn(body, collider, candidate));
         }
         catch (ArgumentException)
         {
             if (body.Owner is null) Park(body);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The candidate when it still fits; a kept one, out of the world, fitted to the collider's size now (a plate
+    /// switched on mid-punch); else a new shape.
+    /// </summary>
+    private static ColliderShape ShapeOn(PhysicsBody body, Collider collider, ColliderShape? candidate)
+    {
+        if (candidate is null) return ColliderShape.Build(collider, body);
+        if (candidate.Matches(collider, body)) return candidate;
+        if (candidate != collider.KeptShape || !ColliderShape.CanFit(collider, body)) return ColliderShape.Build(collider, body);
+        candidate.Refit(collider, body);
+        // as in Reshape: the ids a build would have taken are taken still
+        World.RequestId(ShapeIdsPerBuild);
+        return candidate;
     }
 
     /// <summary>The enabled rigid body on the collider's object or its nearest ancestor.</summary>

@@ -34,11 +34,14 @@ public class ObstacleGateLock : Obstacle
         }
     }
 
-    /// <summary>A plate that will fall gets its collider and body now, switched off, so a hit switches them on instead of adding them.</summary>
+    /// <summary>
+    /// A plate that will fall gets its collider and body now, switched off, with their physics made as the level loads,
+    /// so a hit only switches them on.
+    /// </summary>
     private void Keep(SceneObject plate)
     {
         plate.AddBehaviour(new BoxCollider { Enabled = false });
-        plate.AddBehaviour(new RigidBody { Enabled = false });
+        Host.Physics.Prepare(plate.AddBehaviour(new RigidBody { Enabled = false }));
         tempList.Add(plate.Transform);
     }
 
@@ -51,9 +54,10 @@ public class ObstacleGateLock : Obstacle
         }
         var plate = tempList[0];
         tempList.RemoveAt(0);
-        plate.SceneObject.GetBehaviour<BoxCollider>()!.Enabled = true;
+        // the body first, so the collider goes onto the body it was made for
         var body = plate.SceneObject.GetBehaviour<RigidBody>()!;
         body.Enabled = true;
+        plate.SceneObject.GetBehaviour<BoxCollider>()!.Enabled = true;
         var push = new Vector3(Host.Random.Range(-7.5f, 7.5f), Host.Random.Range(5, 10), 0f);
         body.AddForce(push, ForceMode.Impulse);
         body.AddTorque(push, ForceMode.Impulse);

@@ -160,8 +160,10 @@ public class BodyReuseTests
         Assert.Equal(["First.TriggerEnter:Ball"], log);
     }
 
-    [Fact]
-    public void Settings_and_size_changed_while_switched_off_hold_when_the_ball_comes_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_and_size_changed_while_switched_off_hold_when_the_ball_comes_back(bool byScale)
     {
         using var host = TestHost.Create();
         var log = new List<string>();
@@ -169,11 +171,14 @@ public class BodyReuseTests
         var zone = Box("Zone", new Vector3(0f, 5f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         Listen(zone, log, stays: false);
         var (ball, body) = Ball(new Vector3(0f, 5f, 2f));
+        var collider = ball.GetBehaviour<SphereCollider>()!;
         host.Steps(1);
+        var shape = collider.Shape;
         UseAndPutAway(host, ball, body);
 
         body.IsKinematic = true;
-        ball.GetBehaviour<SphereCollider>()!.Radius = 1.5f;
+        if (byScale) ball.Transform.LocalScale = new Vector3(6f);
+        else collider.Radius = 1.5f;
         ball.Transform.Position = new Vector3(0f, 5f, 2f);
         ball.SetActive(true);
         host.Steps(30);
@@ -181,6 +186,8 @@ public class BodyReuseTests
         // kinematic: it stays in the air; the larger radius reaches the zone 2 units away
         Assert.Equal(5f, ball.Transform.Position.Y, 0.001f);
         Assert.Contains("Zone.TriggerEnter:Ball", log);
+        // a new scale is fitted onto the shape it kept, out of the world, rather than built anew
+        if (byScale) Assert.Same(shape, collider.Shape);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Fairway.Content.Templates;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Shooting;
@@ -35,11 +37,36 @@ public sealed class GateLockTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static void Hit(ObstacleGateLock gateLock)
+    /// <summary>A pooled ball, as play shoots, out of the lock's way: the hit takes it back to its pool.</summary>
+    private void Hit(ObstacleGateLock gateLock)
     {
-        var ball = new SceneObject("Ball").AddBehaviour<Bullet>();
+        var ball = rig.Host.Pools.Spawn(BallTemplate.Template, new Vector3(0f, 50f, -20f), Quaternion.Identity).GetBehaviour<Bullet>()!;
         ball.m_Damage = 1f;
         gateLock.Damage(ball, gateLock.Transform.Position);
+    }
+
+    /// <summary>
+    /// A lock's three hits, a frame apart, and its plates' fall to their end: the bytes of the hits and of the frames
+    /// from once the plates have parted (Jitter's step gives a body's first contacts their room as they come) to their
+    /// end, whether they fell, and whether they were destroyed.
+    /// </summary>
+    private (long Bytes, bool Fell, bool Ended) KnockOff(ObstacleGateLock gateLock, List<SceneObject> plates)
+    {
+        var start = plates[0].Transform.Position;
+        var bytes = 0L;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Hit(gateLock);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            rig.Frames(1);
+        }
+        rig.Frames(30);
+        var fell = Vector3.Distance(start, plates[0].Transform.Position) > 0.5f;
+        var fallen = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames((int)(ObstacleGateLock.PlateLifeSeconds * 60f) + 5);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - fallen;
+        return (bytes, fell, plates[0].IsDestroyed && plates[1].IsDestroyed && plates[2].IsDestroyed);
     }
 
     private static bool Falling(SceneObject plate) => plate.GetBehaviour<RigidBody>() is { Enabled: true };
@@ -63,6 +90,18 @@ public sealed class GateLockTests : IDisposable
         Assert.False(gateLock.m_Colliders[0].Enabled);
         rig.Frames((int)(ObstacleGateLock.PlateLifeSeconds * 60f) + 5);
         Assert.True(plates[0].IsDestroyed);
+    }
+
+    [Fact]
+    public void A_locks_hits_and_its_plates_end_allocate_nothing()
+    {
+        // the first lock makes what a process makes once, as a level's first hits do
+        var (first, firstPlates) = Lock(5);
+        KnockOff(first, firstPlates);
+        var (gateLock, plates) = Lock(5);
+        var (bytes, fell, ended) = KnockOff(gateLock, plates);
+        Assert.True(fell && ended, $"fell {fell}, destroyed {ended}");
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
