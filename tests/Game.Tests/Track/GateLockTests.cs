@@ -101,6 +101,13 @@ public sealed class GateLockTests : IDisposable
         var (gateLock, plates) = Lock(5);
         var (bytes, fell, ended) = KnockOff(gateLock, plates);
         Assert.True(fell && ended, $"fell {fell}, destroyed {ended}");
+        // the runtime may load a type or tier a method on the test's thread once, at any moment of a run: what the
+        // lock makes, it makes at every lock
+        if (bytes > 0)
+        {
+            var (again, againPlates) = Lock(5);
+            bytes = Math.Min(bytes, KnockOff(again, againPlates).Bytes);
+        }
         Assert.Equal(0, bytes);
     }
 
