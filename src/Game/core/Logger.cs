@@ -1,5 +1,4 @@
 using Fairway.Engine;
-using Fairway.Engine.Logging;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
@@ -85,11 +84,10 @@ public class Logger : Behaviour
     // the exceptions alone are shown: listening to every message would make a string of each line written as characters
     private readonly Action<string, string> exceptionLogged;
 
-    public Logger() => exceptionLogged = (message, stackTrace) => PlatformLogCallback(message, stackTrace, LogLevel.Exception);
+    public Logger() => exceptionLogged = PlatformLogCallback;
 
-    public void PlatformLogCallback(string condition, string stackTrace, LogLevel type)
+    public void PlatformLogCallback(string condition, string stackTrace)
     {
-        if (type != LogLevel.Exception) return;
         if (stackTrace.Length > 0) stackTrace = stackTrace[..^1];
         AddErrorLogToText(condition + "\n" + stackTrace);
     }

@@ -10,7 +10,7 @@ using Vantor.Core;
 namespace Vantor.Feedbacks;
 
 /// <summary>Moves one or more objects, a fixed delay apart, in world, local or canvas space.</summary>
-public class VantorFeedbackPosition : Feedback
+public partial class VantorFeedbackPosition : Feedback
 {
     public enum Spaces
     {
@@ -223,86 +223,5 @@ public class VantorFeedbackPosition : Feedback
     {
         AnimatePositionTargets[index].SetActive(!SetInactiveOnFinish);
         Routines[index] = null;
-    }
-
-    /// <summary>A play: each target switched on and moved in turn, a fixed delay apart, told as it is reached.</summary>
-    private sealed class PlayRun : KeptRoutine
-    {
-        private VantorFeedbackPosition? feedback;
-        private float intensity;
-        private int index;
-        private bool waited;
-
-        public PlayRun Begin(VantorFeedbackPosition _feedback, float _intensity)
-        {
-            (feedback, intensity, index, waited) = (_feedback, _intensity, 0, false);
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            var f = feedback!;
-            var targets = f.AnimatePositionTargets;
-            if (waited)
-            {
-                waited = false;
-                f.OnObjReached?.Invoke();
-                index++;
-            }
-            for (; index < targets.Length; index++)
-            {
-                targets[index].SetActive(true);
-                f.Animate(index, intensity);
-                if (f.AnimateDurationBetweenTargets > 0f && targets.Length > 1)
-                {
-                    Current = Wait.Seconds(f.AnimateDurationBetweenTargets);
-                    waited = true;
-                    return true;
-                }
-                f.OnObjReached?.Invoke();
-            }
-            return false;
-        }
-    }
-
-    /// <summary>One target from a to b along the curve over the duration, a step a frame, the end written exactly.</summary>
-    private sealed class MoveRun : KeptRoutine
-    {
-        private VantorFeedbackPosition? feedback;
-        private Curve? curve;
-        private Vector3 a;
-        private Vector3 b;
-        private float duration;
-        private float journey;
-        private int index;
-        private int step;
-
-        public MoveRun Begin(VantorFeedbackPosition _feedback, int _index, Vector3 _pointA, Vector3 _pointB, float _duration, Curve? _curve)
-        {
-            (feedback, index, a, b, duration, curve, step) = (_feedback, _index, _pointA, _pointB, _duration, _curve, 0);
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            var f = feedback!;
-            if (step == 0)
-            {
-                journey = f.Direction == FeedbackDirection.Normal ? 0f : duration;
-                step = 1;
-            }
-            if (step == 2) return false;
-            if (journey >= 0f && journey <= duration)
-            {
-                if (curve is not null) f.NewPositions[index] = a + (b - a) * curve.Evaluate(f.Percent(journey, duration));
-                f.SetPosition(index, f.NewPositions[index]);
-                journey += f.Direction == FeedbackDirection.Normal ? f.FrameTime : -f.FrameTime;
-                return true;
-            }
-            step = 2;
-            f.SetPosition(index, f.Direction == FeedbackDirection.Normal ? b : a);
-            f.Finish(index);
-            return false;
-        }
     }
 }
