@@ -63,6 +63,8 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private readonly Material sky = Raylib_cs.Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Mesh skyTriangle;
     private readonly Shader smoothing;
+    private readonly int paramsAt;
+    private readonly int emptyAt;
     private readonly ViewLabels labels = new();
     private readonly CanvasCopy canvas = new();
     private RenderTexture2D target;
@@ -74,6 +76,8 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     public SameFrameRaylibLoop()
     {
         lit.Shader = Compiled(LitVertex, LitShader.FragmentSource, nameof(LitShader));
+        paramsAt = Raylib_cs.Raylib.GetShaderLocation(lit.Shader, "partParams");
+        emptyAt = Raylib_cs.Raylib.GetShaderLocation(lit.Shader, "partEmptyColor");
         sky.Shader = Compiled(SkyVertex, SkyPass.FragmentSource, nameof(SkyPass));
         smoothing = Compiled(null, EdgeSmoothing.FragmentSource, nameof(EdgeSmoothing));
         skyTriangle = new Raylib_cs.Mesh(3, 1);
@@ -202,7 +206,6 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private void DrawParts(List<Part> parts)
     {
         var shader = lit.Shader;
-        var (paramsAt, emptyAt) = (Raylib_cs.Raylib.GetShaderLocation(shader, "partParams"), Raylib_cs.Raylib.GetShaderLocation(shader, "partEmptyColor"));
         foreach (var (mesh, model, color, parameters, empty, mirrored) in parts)
         {
             // mirrored on screen by the projection, front faces turn clockwise: the "front" side is culled, as the game does
