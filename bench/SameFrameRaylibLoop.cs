@@ -178,13 +178,11 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private void TakeLight(RenderSettings settings, Vector3 cameraPosition)
     {
         var shader = lit.Shader;
-        var sun = settings.Sun;
-        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
-        var light = sun is { IsActiveAndEnabled: true } ? LitShader.Linear(sun.Color) * (sun.Intensity * LitShader.LightShare) : Vector3.Zero;
+        var (direction, light, ambient) = LitShader.LightOf(settings);
         Set(shader, "cameraPosition", cameraPosition);
-        Set(shader, "lightDirection", Vector3.Normalize(direction));
+        Set(shader, "lightDirection", direction);
         Set(shader, "lightColor", light);
-        Set(shader, "ambientColor", LitShader.Linear(settings.AmbientColor) * LitShader.AmbientShare);
+        Set(shader, "ambientColor", ambient);
         Set(shader, "fogColor", new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
         Set(shader, "fogRange", new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
     }
