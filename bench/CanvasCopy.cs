@@ -87,8 +87,8 @@ internal sealed unsafe class CanvasCopy
         var tint = label.Tint;
         var outline = label.OutlineColor * tint;
         if (outline.A > 0f && label.OutlineWidth > 0f)
-            for (var k = 0; k < 8; k++)
-                Add(at + new Vector2(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f)) * label.OutlineWidth * pixelScale, outline);
+            for (var k = 0; k < CanvasRenderer.OutlineCopies; k++)
+                Add(at + CanvasRenderer.OutlineDirection(k) * label.OutlineWidth * pixelScale, outline);
         var shadow = label.ShadowColor * tint;
         if (shadow.A > 0f) Add(at + new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * pixelScale, shadow);
         Add(at, label.Color * tint);

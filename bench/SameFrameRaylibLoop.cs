@@ -63,6 +63,8 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private readonly Material sky = Raylib_cs.Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Mesh skyTriangle;
     private readonly Shader smoothing;
+    private readonly int paramsAt;
+    private readonly int emptyAt;
     private readonly ViewLabels labels = new();
     private readonly CanvasCopy canvas = new();
     private RenderTexture2D target;
@@ -74,6 +76,8 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     public SameFrameRaylibLoop()
     {
         lit.Shader = Compiled(LitVertex, LitShader.FragmentSource, nameof(LitShader));
+        paramsAt = Raylib_cs.Raylib.GetShaderLocation(lit.Shader, "partParams");
+        emptyAt = Raylib_cs.Raylib.GetShaderLocation(lit.Shader, "partEmptyColor");
         sky.Shader = Compiled(SkyVertex, SkyPass.FragmentSource, nameof(SkyPass));
         smoothing = Compiled(null, EdgeSmoothing.FragmentSource, nameof(EdgeSmoothing));
         skyTriangle = new Raylib_cs.Mesh(3, 1);
@@ -174,13 +178,11 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private void TakeLight(RenderSettings settings, Vector3 cameraPosition)
     {
         var shader = lit.Shader;
-        var sun = settings.Sun;
-        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
-        var light = sun is { IsActiveAndEnabled: true } ? LitShader.Linear(sun.Color) * (sun.Intensity * LitShader.LightShare) : Vector3.Zero;
+        var (direction, light, ambient) = LitShader.LightOf(settings);
         Set(shader, "cameraPosition", cameraPosition);
-        Set(shader, "lightDirection", Vector3.Normalize(direction));
+        Set(shader, "lightDirection", direction);
         Set(shader, "lightColor", light);
-        Set(shader, "ambientColor", LitShader.Linear(settings.AmbientColor) * LitShader.AmbientShare);
+        Set(shader, "ambientColor", ambient);
         Set(shader, "fogColor", new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
         Set(shader, "fogRange", new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
     }
@@ -202,7 +204,6 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
     private void DrawParts(List<Part> parts)
     {
         var shader = lit.Shader;
-        var (paramsAt, emptyAt) = (Raylib_cs.Raylib.GetShaderLocation(shader, "partParams"), Raylib_cs.Raylib.GetShaderLocation(shader, "partEmptyColor"));
         foreach (var (mesh, model, color, parameters, empty, mirrored) in parts)
         {
             // mirrored on screen by the projection, front faces turn clockwise: the "front" side is culled, as the game does

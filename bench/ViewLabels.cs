@@ -14,11 +14,7 @@ namespace Fairway.Bench;
 /// </summary>
 internal sealed unsafe class ViewLabels
 {
-    // a capital letter is about this share of the font size, as the game sizes its labels
-    private const float CapHeight = 0.72f;
-    private static readonly Vector2[] OutlineCorners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
-
-    private readonly List<(byte[] Utf8, Vector2 At, float Size, float Spacing, float Outline, Color Text, Color OutlineColor)> labels = [];
+    private readonly List<(byte[] Utf8, Vector2 At, float Size, float Spacing, Color Text, Color OutlineColor)> labels = [];
     private Font font;
 
     public int Count => labels.Count;
@@ -33,24 +29,24 @@ internal sealed unsafe class ViewLabels
         {
             var viewport = camera.WorldToViewportPoint(text.AnchorPosition);
             if (viewport.Z < camera.NearClip || viewport.Z > farthest || text.Characters.IsEmpty) continue;
-            var size = MathF.Max(text.Size / (2f * viewport.Z * tanHalf) * height, text.MinPixelSize * height / 960f) / CapHeight;
+            var size = WorldTextRenderer.FontSize(text, viewport.Z, tanHalf, height);
             var spacing = fonts.Spacing(size);
             var utf8 = Encoding.UTF8.GetBytes(text.Text + "\0");
             float textWidth;
             fixed (byte* p = utf8) textWidth = Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
             var at = new Vector2(viewport.X * width - textWidth * 0.5f, (1f - viewport.Y) * height - size * 0.5f);
-            labels.Add((utf8, at, size, spacing, MathF.Max(1f, size / 16f), ColorConversion.ToRaylib(text.Color), ColorConversion.ToRaylib(text.OutlineColor)));
+            labels.Add((utf8, at, size, spacing, ColorConversion.ToRaylib(text.Color), ColorConversion.ToRaylib(text.OutlineColor)));
         }
     }
 
     public void Draw()
     {
-        foreach (var (utf8, at, size, spacing, outline, text, outlineColor) in labels)
+        foreach (var (utf8, at, size, spacing, text, outlineColor) in labels)
             fixed (byte* p = utf8)
             {
                 if (outlineColor.A > 0)
-                    foreach (var corner in OutlineCorners)
-                        Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)p, at + corner * outline + new Vector2(0, outline * 0.6f), size, spacing, outlineColor);
+                    for (var corner = 0; corner < WorldTextRenderer.OutlineCopies; corner++)
+                        Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)p, WorldTextRenderer.OutlinePlace(at, corner, size), size, spacing, outlineColor);
                 Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)p, at, size, spacing, text);
             }
     }

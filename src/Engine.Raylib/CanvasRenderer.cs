@@ -141,11 +141,17 @@ public sealed class CanvasRenderer : IDisposable
     private void DrawOutline(ReadOnlySpan<char> text, Vector2 at, float size, float spacing, float width, EColor color)
     {
         var native = ToNative(color);
-        for (var k = 0; k < 8; k++)
-        {
-            var angle = k * MathF.PI / 4f;
-            font.Draw(text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, spacing, native);
-        }
+        for (var k = 0; k < OutlineCopies; k++) font.Draw(text, at + OutlineDirection(k) * width, size, spacing, native);
+    }
+
+    /// <summary>How many copies of a label's text, each pushed out one way, make its outline.</summary>
+    internal const int OutlineCopies = 8;
+
+    /// <summary>The way the outline copy <paramref name="k"/> of a label's text is pushed out, a unit step.</summary>
+    internal static Vector2 OutlineDirection(int k)
+    {
+        var angle = k * MathF.PI / 4f;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     private void DrawParticles(EngineHost host, CanvasFit fit, UiParticleEmitter emitter)

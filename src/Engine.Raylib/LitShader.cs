@@ -82,9 +82,8 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     // The ambient and the light are scaled so that a face lit head-on by both lands near its own colour.
-    // internal, as the fragment text: the render bench lights its bare raylib frame the same
-    internal const float AmbientShare = 0.55f;
-    internal const float LightShare = 0.7f;
+    private const float AmbientShare = 0.55f;
+    private const float LightShare = 0.7f;
 
     private readonly Shader shader;
     private readonly int viewProjection;
@@ -115,12 +114,10 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniformMatrix(viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
         SetVector(cameraPosition, camera.Transform.Position);
 
-        var sun = settings.Sun;
-        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
-        SetVector(lightDirection, Vector3.Normalize(direction));
-        var light = sun is { IsActiveAndEnabled: true } ? Linear(sun.Color) * (sun.Intensity * LightShare) : Vector3.Zero;
+        var (direction, light, ambient) = LightOf(settings);
+        SetVector(lightDirection, direction);
         SetVector(lightColor, light);
-        SetVector(ambientColor, Linear(settings.AmbientColor) * AmbientShare);
+        SetVector(ambientColor, ambient);
         SetVector(fogColor, new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
         SetVector(fogRange, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f));
     }
@@ -128,7 +125,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Makes the shader current again after another pass, with the uniforms <see cref="Begin"/> set.</summary>
     public void Resume() => Rlgl.EnableShader(shader.Id);
 
-    internal static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+    // internal, as the fragment text: the render bench lights its bare raylib frame the same
+    /// <summary>
+    /// The light of <paramref name="settings"/> as the shader takes it: the way the sun shines (a slant of its own
+    /// without a sun), its colour and the ambient's, linear and scaled by their shares.
+    /// </summary>
+    internal static (Vector3 Direction, Vector3 Light, Vector3 Ambient) LightOf(RenderSettings settings)
+    {
+        var sun = settings.Sun;
+        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        var light = sun is { IsActiveAndEnabled: true } ? Linear(sun.Color) * (sun.Intensity * LightShare) : Vector3.Zero;
+        return (Vector3.Normalize(direction), light, Linear(settings.AmbientColor) * AmbientShare);
+    }
+
+    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
 
     private static void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 

@@ -48,8 +48,7 @@ internal sealed unsafe class WorldTextRenderer
             var text = texts[order[k]];
             var viewport = camera.WorldToViewportPoint(text.AnchorPosition);
             if (viewport.Z < camera.NearClip || viewport.Z > farthest || text.Characters.IsEmpty) continue;
-            var capPixels = text.Size / (2f * viewport.Z * tanHalf) * height;
-            var fontSize = MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
+            var fontSize = FontSize(text, viewport.Z, tanHalf, height);
             var label = LabelOf(text);
             var scale = fontSize / FontLibrary.BaseSize;
             var origin = new Vector2(left + viewport.X * width - label.Width * scale * 0.5f, (1f - viewport.Y) * height - fontSize * 0.5f);
@@ -57,6 +56,22 @@ internal sealed unsafe class WorldTextRenderer
         }
         if (++frame % 600 == 0) ForgetRemoved(world);
     }
+
+    /// <summary>The font size, in pixels, of <paramref name="text"/> at <paramref name="depth"/> in a view <paramref name="height"/> pixels high whose half field of view has the tangent <paramref name="tanHalf"/>.</summary>
+    internal static float FontSize(WorldText text, float depth, float tanHalf, int height)
+    {
+        var capPixels = text.Size / (2f * depth * tanHalf) * height;
+        return MathF.Max(capPixels, text.MinPixelSize * height / 960f) / CapHeight;
+    }
+
+    /// <summary>Where the outline copy <paramref name="corner"/> (of <see cref="OutlineCopies"/>) of a label at <paramref name="origin"/> is drawn.</summary>
+    internal static Vector2 OutlinePlace(Vector2 origin, int corner, float fontSize)
+    {
+        var w = MathF.Max(1f, fontSize / 16f);
+        return origin + OutlineCorners[corner] * w + new Vector2(0, w * 0.6f);
+    }
+
+    internal static int OutlineCopies => OutlineCorners.Length;
 
     private void DrawLabel(Label label, Vector2 origin, float fontSize, WorldText text)
     {
@@ -68,10 +83,8 @@ internal sealed unsafe class WorldTextRenderer
             {
                 // four diagonal copies reach as far across and up and down as a ring of eight; at a label's few
                 // pixels of outline the corners they round less are not to be seen, and it is half the draws
-                var w = MathF.Max(1f, fontSize / 16f);
-                var drop = new Vector2(0, w * 0.6f);
                 for (var i = 0; i < OutlineCorners.Length; i++)
-                    Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin + OutlineCorners[i] * w + drop, fontSize, spacing, outline);
+                    Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, OutlinePlace(origin, i, fontSize), fontSize, spacing, outline);
             }
             Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin, fontSize, spacing, ColorConversion.ToRaylib(text.Color));
         }
