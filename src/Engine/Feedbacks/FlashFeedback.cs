@@ -20,13 +20,7 @@ public sealed class FlashFeedback : SteppedFeedback
     {
         Duration = 0.18f;
         // the block's entries are made with the effect, as the level is built: a set is initialised on its first play,
-        // and the first flash in play then adds none
-        block.SetColor(Material.BaseColor, FlashColor);
-        block.SetFloat(Material.Emission, 0f);
-    }
-
-    protected override void CustomInitialization(Scenes.SceneObject owner)
-    {
+        // and the first flash in play then adds none; each flash sets both before the block reaches the renderer
         block.SetColor(Material.BaseColor, FlashColor);
         block.SetFloat(Material.Emission, 0f);
     }

@@ -21,13 +21,16 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 absoluteScale)
     {
-        var s = Vector3.Abs(size) * absoluteScale;
-        return new BoxShape(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
+        var s = PrimitiveSize(absoluteScale);
+        return new BoxShape(s.X, s.Y, s.Z);
     }
 
-    internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale)
+    internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale) =>
+        ((BoxShape)primitive).Size = PrimitiveSize(absoluteScale);
+
+    private JVector PrimitiveSize(Vector3 absoluteScale)
     {
         var s = Vector3.Abs(size) * absoluteScale;
-        ((BoxShape)primitive).Size = new JVector(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
+        return new JVector(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
     }
 }

@@ -66,16 +66,21 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 absoluteScale)
     {
-        var (r, h) = ScaledSize(absoluteScale);
-        return new CapsuleShape(AtLeastTiny(r), AtLeastTiny(h - 2f * r));
+        var primitive = PrimitiveSize(absoluteScale);
+        return new CapsuleShape(primitive.Radius, primitive.Length);
     }
 
     internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale)
     {
-        var (r, h) = ScaledSize(absoluteScale);
         var capsule = (CapsuleShape)primitive;
-        capsule.Radius = AtLeastTiny(r);
-        capsule.Length = AtLeastTiny(h - 2f * r);
+        (capsule.Radius, capsule.Length) = PrimitiveSize(absoluteScale);
+    }
+
+    /// <summary>The primitive's radius and the length of its straight part between the caps.</summary>
+    private (float Radius, float Length) PrimitiveSize(Vector3 absoluteScale)
+    {
+        var (r, h) = ScaledSize(absoluteScale);
+        return (AtLeastTiny(r), AtLeastTiny(h - 2f * r));
     }
 
     // The primitive runs along y.

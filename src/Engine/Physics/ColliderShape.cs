@@ -29,13 +29,15 @@ internal sealed class ColliderShape : TransformedShape
         return new ColliderShape(collider.CreatePrimitive(placement.Scale), placement, collider);
     }
 
-    /// <summary>Whether the collider's place and scale now are ones <see cref="Refit"/> can take (finite).</summary>
-    public static bool CanFit(Collider collider, PhysicsBody body) => Placement.Of(collider, body).IsFinite;
+    /// <summary>The collider's place and scale on its body now, and whether they are ones <see cref="Refit"/> can take (finite).</summary>
+    public static bool CanFit(Collider collider, PhysicsBody body, out Placement placement)
+    {
+        placement = Placement.Of(collider, body);
+        return placement.IsFinite;
+    }
 
-    /// <summary>Fits this shape, out of the world, to the collider's place and scale now, as a shape built for them would be made.</summary>
-    public void Refit(Collider collider, PhysicsBody body) => Fit(collider, Placement.Of(collider, body));
-
-    private void Fit(Collider collider, Placement placement)
+    /// <summary>Fits this shape, out of the world, to a placement <see cref="CanFit"/> gave, as a shape built for it would be made.</summary>
+    public void Refit(Collider collider, Placement placement)
     {
         collider.Resize((RigidBodyShape)OriginalShape, placement.Scale);
         Translation = placement.Offset;
@@ -53,7 +55,7 @@ internal sealed class ColliderShape : TransformedShape
     }
 
     /// <summary>The collider's centre and axes in its body's frame, and its object's absolute world scale.</summary>
-    private readonly record struct Placement(Vector3 Offset, Quaternion Turn, Vector3 Scale)
+    internal readonly record struct Placement(Vector3 Offset, Quaternion Turn, Vector3 Scale)
     {
         public static Placement Of(Collider collider, PhysicsBody body)
         {

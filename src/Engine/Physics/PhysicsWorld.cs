@@ -548,8 +548,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (candidate is null) return ColliderShape.Build(collider, body);
         if (candidate.Matches(collider, body)) return candidate;
-        if (candidate != collider.KeptShape || !ColliderShape.CanFit(collider, body)) return ColliderShape.Build(collider, body);
-        candidate.Refit(collider, body);
+        if (candidate != collider.KeptShape || !ColliderShape.CanFit(collider, body, out var placement)) return ColliderShape.Build(collider, body);
+        candidate.Refit(collider, placement);
         // as in Reshape: the ids a build would have taken are taken still
         World.RequestId(ShapeIdsPerBuild);
         return candidate;
@@ -575,7 +575,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Reshape(Collider collider)
     {
         var body = collider.Body!;
-        if (!ColliderShape.CanFit(collider, body))
+        if (!ColliderShape.CanFit(collider, body, out var placement))
         {
             var built = ColliderShape.Build(collider, body);
             Attach(collider, Detach(collider), built);
@@ -583,7 +583,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         var shape = collider.Shape!;
         Detach(collider);
-        shape.Refit(collider, body);
+        shape.Refit(collider, placement);
         Attach(collider, body, shape);
         // a new shape and its primitive would have taken two ids: taken still, every later shape keeps the id it had, and
         // Jitter meets its pairs and orders its contacts as before

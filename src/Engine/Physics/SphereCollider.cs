@@ -21,11 +21,12 @@ public sealed class SphereCollider : Collider
     /// <summary>The radius in world units.</summary>
     public float WorldRadius => MathF.Abs(radius) * MaxComponent(Vector3.Abs(Transform.LossyScale));
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 absoluteScale) =>
-        new SphereShape(AtLeastTiny(MathF.Abs(radius) * MaxComponent(absoluteScale)));
+    internal override RigidBodyShape CreatePrimitive(Vector3 absoluteScale) => new SphereShape(PrimitiveRadius(absoluteScale));
 
     internal override void Resize(RigidBodyShape primitive, Vector3 absoluteScale) =>
-        ((SphereShape)primitive).Radius = AtLeastTiny(MathF.Abs(radius) * MaxComponent(absoluteScale));
+        ((SphereShape)primitive).Radius = PrimitiveRadius(absoluteScale);
+
+    private float PrimitiveRadius(Vector3 absoluteScale) => AtLeastTiny(MathF.Abs(radius) * MaxComponent(absoluteScale));
 
     private static float MaxComponent(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 }
