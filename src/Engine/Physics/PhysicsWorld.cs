@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
         // changes from process to process; a seeded run must replay exactly, for a few per cent more step time
         world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new JVector(0f, -9.81f, 0f);
+        JitterRoom.FitPairs(world.DynamicTree, JitterRoom.PairSlots);
     }
 
     public Vector3 Gravity
@@ -76,6 +77,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         tracker.Reserve(pairs);
         ReserveArbiters(pairs);
+        JitterRoom.ReserveStep(world, pairs);
+        JitterRoom.ReserveArbiterTable(world, pairs);
     }
 
     // Jitter makes an arbiter for each new pair and keeps it for the next pair once the pair parts, in a pool of its
@@ -239,7 +242,7 @@ public sealed class PhysicsWorld : IDisposable
         movers.EnsureCapacity(colliders.Count);
         regrouped.EnsureCapacity(colliders.Count);
         tracker.ReserveCandidates(colliders.Count);
-        TreeRoom.Reserve(world.DynamicTree, colliders.Count);
+        JitterRoom.ReserveLeaving(world, colliders.Count);
     }
 
     internal void Remove(Collider collider)
@@ -318,7 +321,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
-        var body = new PhysicsBody(world.CreateRigidBody(), rigidBody.SceneObject, rigidBody, regrouped.Count);
+        var native = world.CreateRigidBody();
+        JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
+        var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody, regrouped.Count);
         regrouped.Clear();
         return body;
     }
@@ -514,6 +519,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             var native = world.CreateRigidBody();
             native.MotionType = MotionType.Static;
+            JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
             collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null, 1);
         }
         // a pose that is not finite leaves the body parked

@@ -99,8 +99,9 @@ public sealed class DataFolder
         // asked first: making a folder that is there already still builds an object for it
         if (!Directory.Exists(Path)) Directory.CreateDirectory(Path);
         var (target, temporary) = PathsOf(fileName);
-        using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (!OperatingSystem.IsLinux() || !LinuxCalls.WriteAndFlush(temporary, contents))
         {
+            using var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
             RandomAccess.Write(handle, contents, fileOffset: 0);
             RandomAccess.FlushToDisk(handle);
         }

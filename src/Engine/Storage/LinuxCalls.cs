@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Fairway.Engine.Storage;
 
-/// <summary>The few system calls .NET does not offer: the type of a file without opening it, and syncing a folder.</summary>
+/// <summary>
+/// The few system calls .NET does not offer: the type of a file without opening it, syncing a folder, and writing a
+/// file through a bare descriptor.
+/// </summary>
 internal static partial class LinuxCalls
 {
     private const int AtCurrentFolder = -100;
@@ -13,6 +16,13 @@ internal static partial class LinuxCalls
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
+    private const int Interrupted = 4;
+    private const int NotPermitted = 1;
+    private const int ReadOnlyFileSystem = 30;
+    // O_WRONLY | O_CREAT | O_TRUNC | O_CLOEXEC, the same on every Linux architecture we build for
+    private const int CreateToWrite = 0x1 | 0x40 | 0x200 | 0x80000;
+    // rw for all, less the umask, as .NET creates files
+    private const int NewFileMode = 0x1B6;
 
     // the layout of struct statx is the same on every Linux architecture
     [StructLayout(LayoutKind.Explicit, Size = 256)]
@@ -27,6 +37,12 @@ internal static partial class LinuxCalls
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenNew(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static partial nint WriteCall(int descriptor, ref byte bytes, nint count);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int Fsync(int descriptor);
@@ -78,5 +94,47 @@ internal static partial class LinuxCalls
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
         }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> as the whole file at <paramref name="path"/> and flushes it to disk. A file
+    /// handle object is made per write otherwise, and saves in play make nothing. False when the calls are not there;
+    /// a failure throws as .NET's own file calls do.
+    /// </summary>
+    public static bool WriteAndFlush(string path, ReadOnlySpan<byte> contents)
+    {
+        int descriptor;
+        try
+        {
+            descriptor = OpenNew(path, CreateToWrite, NewFileMode);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+        if (descriptor < 0) throw Failure(path);
+        try
+        {
+            while (!contents.IsEmpty)
+            {
+                var written = WriteCall(descriptor, ref MemoryMarshal.GetReference(contents), contents.Length);
+                if (written >= 0) contents = contents[(int)written..];
+                else if (Marshal.GetLastPInvokeError() != Interrupted) throw Failure(path);
+            }
+            if (Fsync(descriptor) != 0) throw Failure(path);
+        }
+        finally
+        {
+            Close(descriptor);
+        }
+        return true;
+    }
+
+    private static Exception Failure(string path)
+    {
+        var error = Marshal.GetLastPInvokeError();
+        return error is AccessDenied or NotPermitted or ReadOnlyFileSystem
+            ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
     }
 }

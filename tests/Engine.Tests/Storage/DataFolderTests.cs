@@ -131,4 +131,17 @@ public class DataFolderTests
         Assert.Equal("from the first", File.ReadAllText(first.PathOf("data.json")));
         Assert.Equal(["data.json"], Directory.GetFiles(first.Path).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_write_replaces_the_whole_of_a_longer_temporary_left_by_this_writer_and_a_shorter_file()
+    {
+        var folder = NewFolder();
+        File.WriteAllText(folder.TemporaryPathOf("data.json"), "a much longer text left by a write that stopped");
+        File.WriteAllText(folder.PathOf("data.json"), "old");
+
+        folder.WriteAllText("data.json", "new text");
+
+        Assert.Equal("new text", File.ReadAllText(folder.PathOf("data.json")));
+        Assert.Equal(["data.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
 }

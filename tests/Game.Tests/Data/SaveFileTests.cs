@@ -1,5 +1,7 @@
 using Fairway.Engine;
+using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
+using Vantor.Core;
 using Vantor.Data.Local;
 
 namespace Fairway.Game.Tests.Data;
@@ -289,10 +291,12 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_save_with_the_level_s_records_ready_allocates_only_its_file_handle_and_writes_the_same_text_again()
+    public void A_save_with_the_level_s_records_ready_allocates_nothing_and_writes_the_same_text_again()
     {
         using var host = TestHost.Create();
         var player = Player(host);
+        // as in the game, whose log line is looked for on its logger
+        new SceneObject("Logger").AddBehaviour<Logger>();
         Played(player.m_Data);
         player.SaveData();
         var first = FileText(host);
@@ -304,8 +308,8 @@ public class SaveFileTests
 
         Assert.Equal(first, FileText(host));
         // the live copy goes into a record made while the level loaded; the text, its buffer, the writer, the paths and
-        // the log line are kept: what is left is the temporary file's handle
-        Assert.InRange(bytes, 0, 256);
+        // the log line are kept; on Linux the file is written through a bare descriptor, elsewhere through a handle object
+        Assert.InRange(bytes, 0, OperatingSystem.IsLinux() ? 0 : 256);
     }
 
     [Theory]

@@ -1,0 +1,99 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fairway.Engine.Physics;
+
+/// <summary>
+/// Room in what Jitter keeps and has no public way to size: collections it makes empty and grows inside its step as
+/// bodies first meet, and its tree's set of candidate pairs. Room changes nothing Jitter computes, only when an array
+/// grows. Each member is found by name: a Jitter without it leaves that collection to grow as before.
+/// </summary>
+internal static class JitterRoom
+{
+    /// <summary>The slots a world's pair set starts with: room for 1,024 candidate pairs (a level holds under 300).</summary>
+    internal const int PairSlots = 2048;
+
+    /// <summary>Contacts a body has room for as it is made; a body of a pool keeps what it grew to.</summary>
+    internal const int BodyContacts = 4;
+
+    private const BindingFlags Inside = BindingFlags.NonPublic | BindingFlags.Instance;
+    private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", Inside);
+    private static readonly FieldInfo? PotentialPairs = typeof(DynamicTree).GetField("potentialPairs", Inside);
+    private static readonly MethodInfo? ResizePairs = Type.GetType("Jitter2.Collision.PairHashSet, Jitter2")?.GetMethod("Resize", Inside, [typeof(int)]);
+    private static readonly FieldInfo? Contacts = typeof(JitterBody).GetField("InternalContacts", Inside);
+    private static readonly FieldInfo? Connections = typeof(JitterBody).GetField("InternalConnections", Inside);
+    private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Inside);
+    private static readonly FieldInfo? IslandPool = typeof(World).GetField("islandPool", Inside);
+    private static readonly FieldInfo? Sleeping = typeof(World).GetField("inactivateIslands", Inside);
+    private static readonly FieldInfo? HandleToIsland = typeof(World).GetField("handleToIsland", Inside);
+    private static readonly FieldInfo? Arbiters = typeof(World).GetField("arbiters", Inside);
+    private static readonly FieldInfo?[] StepLists =
+    [
+        typeof(World).GetField("sortedContacts", Inside),
+        typeof(World).GetField("islandRanges", Inside),
+        typeof(World).GetField("dispatchArbiters", Inside),
+        typeof(World).GetField("retiredArbiters", Inside),
+    ];
+
+    /// <summary>
+    /// Room for <paramref name="shapes"/> shapes, each on a body of its own, to leave the world at once: every node of
+    /// theirs (a leaf and the branch it hangs from) free in the tree, and every island of theirs back in the world's pool.
+    /// </summary>
+    public static void ReserveLeaving(World world, int shapes)
+    {
+        if (FreeNodes?.GetValue(world.DynamicTree) is Stack<int> free) free.EnsureCapacity(2 * shapes);
+        if (IslandPool?.GetValue(world) is Stack<Island> pool) pool.EnsureCapacity(shapes);
+    }
+
+    /// <summary>
+    /// Sizes the tree's pair set to <paramref name="slots"/>, a power of two. Jitter's narrow phase walks every slot of
+    /// that set each step, and its own least size (16,384 slots) made that walk most of the step of a whole level. The
+    /// pairs are kept; where they sit in the set never reaches the solver, which sorts what it takes.
+    /// </summary>
+    public static void FitPairs(DynamicTree tree, int slots)
+    {
+        if (PotentialPairs?.GetValue(tree) is { } pairs) ResizePairs?.Invoke(pairs, [slots]);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="contacts"/> contacts on a body; a body that moves also gets room for as many bodies it
+    /// touches and in its island.
+    /// </summary>
+    public static void ReserveContacts(JitterBody body, int contacts)
+    {
+        if (Contacts?.GetValue(body) is HashSet<Arbiter> arbiters) arbiters.EnsureCapacity(contacts);
+        if (body.MotionType == MotionType.Static) return;
+        if (Connections?.GetValue(body) is List<JitterBody> touching) touching.EnsureCapacity(contacts);
+        if (IslandBodies?.GetValue(body.Island) is HashSet<JitterBody> island) island.EnsureCapacity(contacts);
+    }
+
+    /// <summary>Room in the lists the world's step sorts and hands its contacts through, for <paramref name="contacts"/> at once.</summary>
+    public static void ReserveStep(World world, int contacts)
+    {
+        if (HandleToIsland?.GetValue(world) is Dictionary<int, int> islands) islands.EnsureCapacity(contacts);
+        if (Sleeping?.GetValue(world) is Stack<(Island, bool)> sleeping) sleeping.EnsureCapacity(contacts);
+        foreach (var list in StepLists) EnsureCapacity(list?.GetValue(world), contacts);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> arbiters in each shard of the world's table of them: a pair's shard is chosen
+    /// by a hash of its shapes' ids, which count up over the whole process, so any shard may take them.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The table's own field: where the native image keeps no metadata for it, nothing is found and the shards grow as before.")]
+    public static void ReserveArbiterTable(World world, int count)
+    {
+        if (Arbiters?.GetValue(world) is not { } table) return;
+        if (table.GetType().GetField("dictionaries", Inside)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
+        foreach (var shard in shards) shard.EnsureCapacity(count);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A list's own Capacity: where the native image keeps no metadata for it, nothing is found and the list grows as before.")]
+    private static void EnsureCapacity(object? list, int capacity)
+    {
+        if (list?.GetType().GetProperty("Capacity") is { } property && property.GetValue(list) is int had && had < capacity) property.SetValue(list, capacity);
+    }
+}
