@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
@@ -31,12 +30,18 @@ internal static class JitterRoom
     private static readonly FieldInfo? Sleeping = typeof(World).GetField("inactivateIslands", Inside);
     private static readonly FieldInfo? HandleToIsland = typeof(World).GetField("handleToIsland", Inside);
     private static readonly FieldInfo? Arbiters = typeof(World).GetField("arbiters", Inside);
-    private static readonly FieldInfo?[] StepLists =
+    private static readonly FieldInfo? ArbiterShards =
+        Type.GetType("Jitter2.DataStructures.ShardedDictionary`2[[Jitter2.Dynamics.ArbiterKey, Jitter2],[Jitter2.Dynamics.Arbiter, Jitter2]], Jitter2")
+            ?.GetField("dictionaries", Inside);
+    private static readonly FieldInfo? DispatchArbiters = typeof(World).GetField("dispatchArbiters", Inside);
+    private static readonly FieldInfo? RetiredArbiters = typeof(World).GetField("retiredArbiters", Inside);
+    // the lists of entries private to the world, by their names, so the native image keeps their Capacity
+    private static readonly (FieldInfo? List, PropertyInfo? Capacity)[] EntryLists =
     [
-        typeof(World).GetField("sortedContacts", Inside),
-        typeof(World).GetField("islandRanges", Inside),
-        typeof(World).GetField("dispatchArbiters", Inside),
-        typeof(World).GetField("retiredArbiters", Inside),
+        (typeof(World).GetField("sortedContacts", Inside),
+            Type.GetType("System.Collections.Generic.List`1[[Jitter2.World+ContactEntry, Jitter2]]")?.GetProperty("Capacity")),
+        (typeof(World).GetField("islandRanges", Inside),
+            Type.GetType("System.Collections.Generic.List`1[[Jitter2.World+IslandRange, Jitter2]]")?.GetProperty("Capacity")),
     ];
 
     /// <summary>
@@ -76,24 +81,19 @@ internal static class JitterRoom
     {
         if (HandleToIsland?.GetValue(world) is Dictionary<int, int> islands) islands.EnsureCapacity(contacts);
         if (Sleeping?.GetValue(world) is Stack<(Island, bool)> sleeping) sleeping.EnsureCapacity(contacts);
-        foreach (var list in StepLists) EnsureCapacity(list?.GetValue(world), contacts);
+        if (DispatchArbiters?.GetValue(world) is List<Arbiter> dispatched) dispatched.EnsureCapacity(contacts);
+        if (RetiredArbiters?.GetValue(world) is List<Arbiter> retired) retired.EnsureCapacity(contacts);
+        foreach (var (field, capacity) in EntryLists)
+            if (field?.GetValue(world) is { } list && capacity?.GetValue(list) is int had && had < contacts) capacity.SetValue(list, contacts);
     }
 
     /// <summary>
     /// Room for <paramref name="count"/> arbiters in each shard of the world's table of them: a pair's shard is chosen
     /// by a hash of its shapes' ids, which count up over the whole process, so any shard may take them.
     /// </summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The table's own field: where the native image keeps no metadata for it, nothing is found and the shards grow as before.")]
     public static void ReserveArbiterTable(World world, int count)
     {
-        if (Arbiters?.GetValue(world) is not { } table) return;
-        if (table.GetType().GetField("dictionaries", Inside)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
+        if (Arbiters?.GetValue(world) is not { } table || ArbiterShards?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
         foreach (var shard in shards) shard.EnsureCapacity(count);
-    }
-
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A list's own Capacity: where the native image keeps no metadata for it, nothing is found and the list grows as before.")]
-    private static void EnsureCapacity(object? list, int capacity)
-    {
-        if (list?.GetType().GetProperty("Capacity") is { } property && property.GetValue(list) is int had && had < capacity) property.SetValue(list, capacity);
     }
 }
