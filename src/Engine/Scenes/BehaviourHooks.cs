@@ -26,29 +26,33 @@ internal static class BehaviourHooks
     public const int TriggerStay2D = 4;
 
     private static readonly string[] Names = [nameof(Behaviour.OnPhysicsStep), nameof(Behaviour.OnFrame), nameof(Behaviour.OnAfterFrame), nameof(Behaviour.OnQuit)];
-    private static readonly ConcurrentDictionary<Type, bool[]> Cache = new();
-    private static readonly ConcurrentDictionary<Type, int> StayCache = new();
+    private static readonly ConcurrentDictionary<Type, (bool[] Hooks, int Stays)> Cache = new();
 
-    public static bool[] Of([DynamicallyAccessedMembers(Reflected)] Type type)
+    public static bool[] Of([DynamicallyAccessedMembers(Reflected)] Type type) => Scan(type).Hooks;
+
+    /// <summary>The contact stays <paramref name="type"/> overrides, as <see cref="TriggerStay"/>, <see cref="CollisionStay"/> and <see cref="TriggerStay2D"/> bits.</summary>
+    public static int StaysOf([DynamicallyAccessedMembers(Reflected)] Type type) => Scan(type).Stays;
+
+    // one query of the type's methods for all seven callbacks: a lookup by name for each cost seven walks of the type's
+    // methods, a good part of the boot of the native game
+    private static (bool[] Hooks, int Stays) Scan([DynamicallyAccessedMembers(Reflected)] Type type)
     {
         if (Cache.TryGetValue(type, out var known)) return known;
-        var result = new bool[Count];
-        for (var i = 0; i < Count; i++) result[i] = Overrides(type, Names[i], Type.EmptyTypes);
-        return Cache.GetOrAdd(type, result);
-    }
-
-    /// <summary>The stay callbacks <paramref name="type"/> overrides, as <see cref="TriggerStay"/>, <see cref="CollisionStay"/> and <see cref="TriggerStay2D"/> bits.</summary>
-    public static int StaysOf([DynamicallyAccessedMembers(Reflected)] Type type)
-    {
-        if (StayCache.TryGetValue(type, out var known)) return known;
-        return StayCache.GetOrAdd(type, (Overrides(type, nameof(Behaviour.OnTriggerStay), [typeof(Collider)]) ? TriggerStay : 0)
-            | (Overrides(type, nameof(Behaviour.OnCollisionStay), [typeof(Collision)]) ? CollisionStay : 0)
-            | (Overrides(type, nameof(Behaviour.OnTriggerStay2D), [typeof(Collider2D)]) ? TriggerStay2D : 0));
-    }
-
-    private static bool Overrides([DynamicallyAccessedMembers(Reflected)] Type type, string name, Type[] parameters)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
-        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+        var hooks = new bool[Count];
+        var stays = 0;
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+        {
+            if (method.DeclaringType == typeof(Behaviour) || method.GetBaseDefinition().DeclaringType != typeof(Behaviour)) continue;
+            var hook = Array.IndexOf(Names, method.Name);
+            if (hook >= 0) hooks[hook] = true;
+            stays |= method.Name switch
+            {
+                nameof(Behaviour.OnTriggerStay) => TriggerStay,
+                nameof(Behaviour.OnCollisionStay) => CollisionStay,
+                nameof(Behaviour.OnTriggerStay2D) => TriggerStay2D,
+                _ => 0,
+            };
+        }
+        return Cache.GetOrAdd(type, (hooks, stays));
     }
 }
