@@ -13,7 +13,7 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal static class JitterRoom
 {
-    /// <summary>The slots a world's pair set starts with: room for 1,024 candidate pairs (a level holds under 300).</summary>
+    /// <summary>The slots a world's pair set starts with: room for 1,024 candidate pairs before Jitter grows it to its own least size.</summary>
     internal const int PairSlots = 2048;
 
     /// <summary>Contacts a body has room for as it is made; a body of a pool keeps what it grew to.</summary>
@@ -56,8 +56,8 @@ internal static class JitterRoom
 
     /// <summary>
     /// Sizes the tree's pair set to <paramref name="slots"/>, a power of two. Jitter's narrow phase walks every slot of
-    /// that set each step, and its own least size (16,384 slots) made that walk most of the step of a whole level. The
-    /// pairs are kept; where they sit in the set never reaches the solver, which sorts what it takes.
+    /// that set each step, and its own least size (16,384 slots) made that walk most of the step of a world holding a few
+    /// hundred pairs. The pairs are kept; where they sit in the set never reaches the solver, which sorts what it takes.
     /// </summary>
     public static void FitPairs(DynamicTree tree, int slots)
     {

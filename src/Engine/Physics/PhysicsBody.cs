@@ -60,8 +60,8 @@ internal sealed class PhysicsBody
         var position = transform.Position;
         var rotation = transform.Rotation;
         RequireFinite(position, rotation);
-        // each of Jitter's pose setters places a static body's shapes in its tree again: a pose that only turns (a
-        // spinning pick-up) or only moves (the range wall) is placed once
+        // each of Jitter's pose setters places a static body's shapes in its tree again: a pose that only turns or only
+        // moves is placed once
         var turned = (Quaternion)Native.Orientation != rotation;
         if (!turned || (Vector3)Native.Position != position) Native.Position = position;
         if (turned) Native.Orientation = rotation;

@@ -118,7 +118,8 @@ internal static partial class LinuxCalls
             while (!contents.IsEmpty)
             {
                 var written = WriteCall(descriptor, ref MemoryMarshal.GetReference(contents), contents.Length);
-                if (written >= 0) contents = contents[(int)written..];
+                if (written > 0) contents = contents[(int)written..];
+                else if (written == 0) throw new IOException($"the disk took none of the bytes left : '{path}'");
                 else if (Marshal.GetLastPInvokeError() != Interrupted) throw Failure(path);
             }
             if (Fsync(descriptor) != 0) throw Failure(path);
