@@ -76,24 +76,20 @@ internal static class JitterRoom
         if (IslandBodies?.GetValue(body.Island) is HashSet<JitterBody> island) island.EnsureCapacity(contacts);
     }
 
-    /// <summary>Room in the lists the world's step sorts and hands its contacts through, for <paramref name="contacts"/> at once.</summary>
-    public static void ReserveStep(World world, int contacts)
-    {
-        if (HandleToIsland?.GetValue(world) is Dictionary<int, int> islands) islands.EnsureCapacity(contacts);
-        if (Sleeping?.GetValue(world) is Stack<(Island, bool)> sleeping) sleeping.EnsureCapacity(contacts);
-        if (DispatchArbiters?.GetValue(world) is List<Arbiter> dispatched) dispatched.EnsureCapacity(contacts);
-        if (RetiredArbiters?.GetValue(world) is List<Arbiter> retired) retired.EnsureCapacity(contacts);
-        foreach (var (field, capacity) in EntryLists)
-            if (field?.GetValue(world) is { } list && capacity?.GetValue(list) is int had && had < contacts) capacity.SetValue(list, contacts);
-    }
-
     /// <summary>
-    /// Room for <paramref name="count"/> arbiters in each shard of the world's table of them: a pair's shard is chosen
-    /// by a hash of its shapes' ids, which count up over the whole process, so any shard may take them.
+    /// Room for <paramref name="pairs"/> pairs in touch at once in what the world's step hands them through: its sorted
+    /// lists, its stack of islands going to sleep, and each shard of its arbiter table (a pair's shard is chosen by a
+    /// hash of its shapes' ids, which count up over the whole process, so any shard may take them).
     /// </summary>
-    public static void ReserveArbiterTable(World world, int count)
+    public static void ReservePairs(World world, int pairs)
     {
-        if (Arbiters?.GetValue(world) is not { } table || ArbiterShards?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
-        foreach (var shard in shards) shard.EnsureCapacity(count);
+        if (HandleToIsland?.GetValue(world) is Dictionary<int, int> islands) islands.EnsureCapacity(pairs);
+        if (Sleeping?.GetValue(world) is Stack<(Island, bool)> sleeping) sleeping.EnsureCapacity(pairs);
+        if (DispatchArbiters?.GetValue(world) is List<Arbiter> dispatched) dispatched.EnsureCapacity(pairs);
+        if (RetiredArbiters?.GetValue(world) is List<Arbiter> retired) retired.EnsureCapacity(pairs);
+        foreach (var (field, capacity) in EntryLists)
+            if (field?.GetValue(world) is { } list && capacity?.GetValue(list) is int had && had < pairs) capacity.SetValue(list, pairs);
+        if (Arbiters?.GetValue(world) is { } table && ArbiterShards?.GetValue(table) is Dictionary<ArbiterKey, Arbiter>[] shards)
+            foreach (var shard in shards) shard.EnsureCapacity(pairs);
     }
 }

@@ -77,8 +77,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         tracker.Reserve(pairs);
         ReserveArbiters(pairs);
-        JitterRoom.ReserveStep(world, pairs);
-        JitterRoom.ReserveArbiterTable(world, pairs);
+        JitterRoom.ReservePairs(world, pairs);
     }
 
     // Jitter makes an arbiter for each new pair and keeps it for the next pair once the pair parts, in a pool of its

@@ -35,11 +35,9 @@ internal static partial class LinuxCalls
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int StatxCall(int folder, string path, int flags, uint mask, ref Statx result);
 
+    // the mode is read only when the file is made
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenNew(string path, int flags, int mode);
+    private static partial int Open(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint WriteCall(int descriptor, ref byte bytes, nint count);
@@ -68,7 +66,7 @@ internal static partial class LinuxCalls
             return Marshal.GetLastPInvokeError() switch
             {
                 NoSuchEntry or NotAFolder => (FileKind.Missing, 0),
-                AccessDenied => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+                AccessDenied => throw Denied(path),
                 _ => null,
             };
         }
@@ -86,7 +84,7 @@ internal static partial class LinuxCalls
     {
         try
         {
-            var descriptor = Open(path, 0);
+            var descriptor = Open(path, 0, 0);
             if (descriptor < 0) return;
             Fsync(descriptor);
             Close(descriptor);
@@ -106,7 +104,7 @@ internal static partial class LinuxCalls
         int descriptor;
         try
         {
-            descriptor = OpenNew(path, CreateToWrite, NewFileMode);
+            descriptor = Open(path, CreateToWrite, NewFileMode);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -135,7 +133,10 @@ internal static partial class LinuxCalls
     {
         var error = Marshal.GetLastPInvokeError();
         return error is AccessDenied or NotPermitted or ReadOnlyFileSystem
-            ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            ? Denied(path)
             : new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
     }
+
+    // worded as .NET's own file calls word it
+    private static UnauthorizedAccessException Denied(string path) => new($"Access to the path '{path}' is denied.");
 }
