@@ -43,8 +43,7 @@ public sealed class Log : IDisposable
             Info(new string(message));
             return;
         }
-        if (echoToConsole) Console.Error.WriteLine(message);
-        file?.WriteLine(message);
+        WriteLine(message);
     }
     public void Warning(string message) => Write(message, "", LogLevel.Warning);
     public void Error(string message) => Write(message, "", LogLevel.Error);
@@ -58,8 +57,7 @@ public sealed class Log : IDisposable
             LogLevel.Warning => "warning: " + message,
             _ => "error: " + message,
         };
-        if (echoToConsole) Console.Error.WriteLine(line);
-        file?.WriteLine(line);
+        WriteLine(line);
         if (level == LogLevel.Exception && stackTrace.Length > 0)
         {
             if (echoToConsole) Console.Error.Write(stackTrace);
@@ -67,6 +65,12 @@ public sealed class Log : IDisposable
         }
         MessageLogged?.Invoke(message, stackTrace, level);
         if (level == LogLevel.Exception) ExceptionLogged?.Invoke(message, stackTrace);
+    }
+
+    private void WriteLine(ReadOnlySpan<char> line)
+    {
+        if (echoToConsole) Console.Error.WriteLine(line);
+        file?.WriteLine(line);
     }
 
     public void Dispose()

@@ -23,4 +23,11 @@ internal sealed class CanvasPair
         Ended = false;
         Announced = false;
     }
+
+    /// <summary>Lets go of the colliders of a pair that ended, so a spare pair keeps no destroyed object alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+    }
 }

@@ -80,7 +80,11 @@ internal sealed class CanvasTriggers(LayerCollisionMatrix matrix)
             ContactMessage.Canvas(phase, pair.A).SendTo(pair.B.SceneObject);
         }
         events.Clear();
-        foreach (var pair in ended) spare.Push(pair);
+        foreach (var pair in ended)
+        {
+            pair.Release();
+            spare.Push(pair);
+        }
         ended.Clear();
     }
 

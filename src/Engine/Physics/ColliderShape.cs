@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -43,7 +44,12 @@ internal sealed class ColliderShape : TransformedShape
         Translation = placement.Offset;
         Transformation = JMatrix.CreateFromQuaternion(placement.Turn * collider.PrimitiveRotation);
         Built = placement;
+        // a new shape and its primitive would have taken two ids: taken still, every later shape keeps the id it had,
+        // and Jitter meets its pairs and orders its contacts as before
+        World.RequestId(IdsPerBuild);
     }
+
+    private const int IdsPerBuild = 2;
 
     /// <summary>True while the collider still sits where and at the scale this shape was built for.</summary>
     public bool Matches(Collider collider, PhysicsBody body)

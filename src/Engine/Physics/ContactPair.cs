@@ -55,7 +55,5 @@ internal sealed class ContactPair
         BodyObjectOfB = null;
         ForA.Collider = null!;
         ForB.Collider = null!;
-        ForA.Contacts.Clear();
-        ForB.Contacts.Clear();
     }
 }

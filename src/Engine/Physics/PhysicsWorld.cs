@@ -28,7 +28,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> movers = [];
     private readonly List<Collider> regrouped = [];
     private readonly ChangedPoses poses = new();
-    private const int ShapeIdsPerBuild = 2;
     // how many arbiters were put in Jitter's pool, so that a later reservation adds only what is missing
     private int reservedArbiters;
     private int nextColliderId;
@@ -71,7 +70,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Makes room for <paramref name="pairs"/> pairs in touch at once, the tracker's pairs and Jitter's arbiters, so a
-    /// moment when that many first touch (a heap of balls let go together) makes fewer objects; room already made counts.
+    /// moment when that many first touch (a heap of bodies let go together) makes fewer objects; room already made counts.
     /// </summary>
     public void ReservePairs(int pairs)
     {
@@ -305,11 +304,11 @@ public sealed class PhysicsWorld : IDisposable
     public void Prepare(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null || rigidBody.KeptBody is not null) return;
-        var body = NewBody(rigidBody);
-        body.Native.MotionType = MotionType.Static;
-        rigidBody.KeptBody = body;
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
+        var body = NewBody(rigidBody, regrouped.Count);
+        body.Native.MotionType = MotionType.Static;
+        rigidBody.KeptBody = body;
         for (var i = 0; i < regrouped.Count; i++)
             if (regrouped[i] is { Shape: null, KeptShape: null } collider) collider.KeptShape = ColliderShape.Build(collider, body);
         regrouped.Clear();
@@ -320,11 +319,16 @@ public sealed class PhysicsWorld : IDisposable
     {
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
-        var native = world.CreateRigidBody();
-        JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
-        var body = new PhysicsBody(native, rigidBody.SceneObject, rigidBody, regrouped.Count);
+        var body = NewBody(rigidBody, regrouped.Count);
         regrouped.Clear();
         return body;
+    }
+
+    private PhysicsBody NewBody(RigidBody rigidBody, int colliders)
+    {
+        var native = world.CreateRigidBody();
+        JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
+        return new PhysicsBody(native, rigidBody.SceneObject, rigidBody, colliders);
     }
 
     /// <summary>Its colliders stay in the world, on their own or on a rigid body further up, and keep their contacts.</summary>
@@ -546,8 +550,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// The candidate when it still fits; a kept one, out of the world, fitted to the collider's size now (a plate
-    /// switched on mid-punch); else a new shape.
+    /// The candidate when it still fits; a kept one, out of the world, fitted to the collider's size now (a collider
+    /// switched on while its object's scale changes); else a new shape.
     /// </summary>
     private static ColliderShape ShapeOn(PhysicsBody body, Collider collider, ColliderShape? candidate)
     {
@@ -555,8 +559,6 @@ public sealed class PhysicsWorld : IDisposable
         if (candidate.Matches(collider, body)) return candidate;
         if (candidate != collider.KeptShape || !ColliderShape.CanFit(collider, body, out var placement)) return ColliderShape.Build(collider, body);
         candidate.Refit(collider, placement);
-        // as in Reshape: the ids a build would have taken are taken still
-        World.RequestId(ShapeIdsPerBuild);
         return candidate;
     }
 
@@ -590,9 +592,6 @@ public sealed class PhysicsWorld : IDisposable
         Detach(collider);
         shape.Refit(collider, placement);
         Attach(collider, body, shape);
-        // a new shape and its primitive would have taken two ids: taken still, every later shape keeps the id it had, and
-        // Jitter meets its pairs and orders its contacts as before
-        World.RequestId(ShapeIdsPerBuild);
     }
 
     private void Attach(Collider collider, PhysicsBody body, ColliderShape shape)

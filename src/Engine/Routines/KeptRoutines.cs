@@ -15,7 +15,7 @@ public sealed class KeptRoutines<T> where T : KeptRoutine, new()
     /// <summary>At least <paramref name="count"/> bodies, when a level's set-up knows how many can run at once.</summary>
     public void Reserve(int count)
     {
-        if (kept.Capacity < count) kept.Capacity = count;
+        kept.EnsureCapacity(count);
         while (kept.Count < count) kept.Add(new T());
     }
 

@@ -31,10 +31,10 @@ public sealed class RoutineScheduler
         var stack = spareStacks.Count > 0 ? spareStacks.Pop() : new List<IEnumerator>(2);
         Routine routine;
         var kept = body as KeptRoutine;
-        if (kept?.Handle is { IsDone: true, Listed: false } handle)
+        if (kept is { HandleFree: true })
         {
-            handle.Restart(this, body, owner, stack);
-            routine = handle;
+            kept.Handle.Restart(this, body, owner, stack);
+            routine = kept.Handle;
         }
         else routine = new Routine(this, body, owner, stack);
         kept?.Started(routine);

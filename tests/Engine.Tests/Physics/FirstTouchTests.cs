@@ -9,17 +9,17 @@ namespace Fairway.Engine.Tests.Physics;
 public class FirstTouchTests
 {
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void Bodies_first_touching_the_ground_and_each_other_allocate_only_without_pairs_reserved(bool reserve, bool allocatesNothing)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_first_touching_the_ground_and_each_other_allocate_only_without_pairs_reserved(bool reserve)
     {
         // the first world makes what a process makes once
         Drop(reserve);
         var bytes = Drop(reserve);
         // the runtime may tier a method on the test's thread once, at any moment: what a drop makes, it makes every time
-        if (allocatesNothing && bytes > 0) bytes = Math.Min(bytes, Drop(reserve));
+        if (reserve && bytes > 0) bytes = Math.Min(bytes, Drop(reserve));
 
-        Assert.Equal(allocatesNothing, bytes == 0);
+        Assert.Equal(reserve, bytes == 0);
     }
 
     // two balls side by side, a little into each other, fall onto the ground of a world that has met no touch yet
