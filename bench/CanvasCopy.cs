@@ -42,10 +42,10 @@ internal sealed unsafe class CanvasCopy
             {
                 switch (ui.DrawList[i])
                 {
-                    case Image image when image.DrawColor.A > 0f && (image.FillMethod == FillMethod.None || image.FillAmount > 0f):
+                    case Image image when CanvasRenderer.Shows(image):
                         TakeImage(fit, image);
                         break;
-                    case TextLabel label when label.Color.A * label.Tint.A > 0f && label.Runs.Count > 0:
+                    case TextLabel label when CanvasRenderer.Shows(label):
                         TakeLabel(fit, label, fonts);
                         break;
                     case UiParticleEmitter emitter:
@@ -59,14 +59,9 @@ internal sealed unsafe class CanvasCopy
 
     private void TakeImage(CanvasFit fit, Image image)
     {
-        var rect = Screen(fit, image.RectTransform.WorldRect);
+        var rect = CanvasRenderer.ToScreen(fit, image.RectTransform.WorldRect);
         var scale = fit.Scale * MathF.Abs(image.Transform.LossyScale.Y);
-        var radius = image.Shape switch
-        {
-            ImageShape.Circle => MathF.Min(rect.Width, rect.Height) * 0.5f,
-            ImageShape.RoundedRectangle => image.CornerRadius * scale,
-            _ => 0f,
-        };
+        var radius = CanvasRenderer.CornerRadius(image, rect, scale);
         var roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         var outline = image.OutlineColor * image.Tint;
         shapes.Add((rect, roundness, ColorConversion.ToRaylib(image.DrawColor), outline.A > 0f ? image.OutlineWidth * scale : 0f, ColorConversion.ToRaylib(outline)));
@@ -74,7 +69,7 @@ internal sealed unsafe class CanvasCopy
 
     private void TakeLabel(CanvasFit fit, TextLabel label, FontLibrary fonts)
     {
-        var rect = Screen(fit, label.RectTransform.WorldRect);
+        var rect = CanvasRenderer.ToScreen(fit, label.RectTransform.WorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
         var size = label.FontSize * pixelScale;
         var spacing = label.LetterSpacing * pixelScale + fonts.Spacing(size);
@@ -94,12 +89,6 @@ internal sealed unsafe class CanvasCopy
         Add(at, label.Color * tint);
 
         void Add(Vector2 place, EColor color) => texts.Add((utf8, place, size, spacing, ColorConversion.ToRaylib(color)));
-    }
-
-    private static Rectangle Screen(CanvasFit fit, Rect rect)
-    {
-        var (position, size) = fit.CanvasToScreen(rect);
-        return new Rectangle(position.X, position.Y, size.X, size.Y);
     }
 
     public void Draw()

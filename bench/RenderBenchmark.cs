@@ -112,7 +112,8 @@ public static class RenderBenchmark
 
     private static Result Measure(RaylibWindow window, int pieces, bool canvas)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, EchoLog = false, WriteLogFile = false, DataFolder = Path.Combine(Path.GetTempPath(), "fairway-bench") });
+        using var folder = new BenchFolder();
+        using var host = new EngineHost(new HostOptions { Seed = 1, EchoLog = false, WriteLogFile = false, DataFolder = folder.Path });
         host.Scenes.Register("bench", _ =>
         {
             Build(host, pieces);

@@ -55,12 +55,25 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether an image draws anything: some colour, and some of its fill.</summary>
+    internal static bool Shows(RImage image) => image.DrawColor.A > 0f && (image.FillMethod == FillMethod.None || image.FillAmount > 0f);
+
+    /// <summary>Whether a label draws anything: some colour, and some text.</summary>
+    internal static bool Shows(TextLabel label) => label.Color.A * label.Tint.A > 0f && label.Runs.Count > 0;
+
+    /// <summary>The corner radius in pixels of a look drawn at <paramref name="rect"/>, <paramref name="scale"/> pixels a canvas unit.</summary>
+    internal static float CornerRadius(RImage look, Rectangle rect, float scale) => look.Shape switch
+    {
+        ImageShape.Circle => MathF.Min(rect.Width, rect.Height) * 0.5f,
+        ImageShape.RoundedRectangle => look.CornerRadius * scale,
+        _ => 0f,
+    };
+
     private void DrawImage(EngineHost host, CanvasFit fit, RImage image)
     {
+        if (!Shows(image)) return;
         var color = image.DrawColor;
-        if (color.A <= 0f) return;
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
-        if (fill <= 0f) return;
         var screen = ToScreen(fit, image.RectTransform.WorldRect);
         var scale = fit.Scale * MathF.Abs(image.Transform.LossyScale.Y);
         var fillMethod = fill < 1f ? (int)image.FillMethod : 0;
@@ -75,12 +88,7 @@ public sealed class CanvasRenderer : IDisposable
             DrawSprite(host, look.SpriteName, rect, color, rotation);
             return;
         }
-        var radius = look.Shape switch
-        {
-            ImageShape.Circle => MathF.Min(rect.Width, rect.Height) * 0.5f,
-            ImageShape.RoundedRectangle => look.CornerRadius * scale,
-            _ => 0f,
-        };
+        var radius = CornerRadius(look, rect, scale);
         var outline = outlineColor.A > 0f ? look.OutlineWidth * scale : 0f;
         shapes.Draw(rect, radius, outline, ToNative(color), Normalized(outlineColor), fillMethod, fill, rotation);
     }
@@ -95,10 +103,9 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawLabel(CanvasFit fit, TextLabel label)
     {
+        if (!Shows(label)) return;
         var tint = label.Tint;
-        if (label.Color.A * tint.A <= 0f) return;
         var runs = label.Runs;
-        if (runs.Count == 0) return;
         var characters = label.Characters;
         var screen = ToScreen(fit, label.RectTransform.WorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
@@ -200,7 +207,7 @@ public sealed class CanvasRenderer : IDisposable
         return texture;
     }
 
-    private static Rectangle ToScreen(CanvasFit fit, UI.Rect rect)
+    internal static Rectangle ToScreen(CanvasFit fit, UI.Rect rect)
     {
         var (position, size) = fit.CanvasToScreen(rect);
         return new Rectangle(position.X, position.Y, size.X, size.Y);

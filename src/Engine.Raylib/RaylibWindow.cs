@@ -276,23 +276,35 @@ public sealed class RaylibWindow : IDisposable, IWindowBackend
         readout[bytes] = 0;
     }
 
-    private void SaveScreenshot(string path, EngineHost host)
+    /// <summary>
+    /// Saves what is drawn so far this frame as a PNG, before the frame is shown; false when the image cannot be written
+    /// (a folder that cannot be made throws, as .NET's file calls do).
+    /// </summary>
+    internal static bool SaveBackBuffer(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!Raylib_cs.Raylib.ExportImage(image, full)) Fail($"could not write the screenshot {full}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail($"could not write the screenshot {full}: {e.Message}");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return Raylib_cs.Raylib.ExportImage(image, path);
         }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private void SaveScreenshot(string path, EngineHost host)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            if (!SaveBackBuffer(full)) Fail($"could not write the screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"could not write the screenshot {full}: {e.Message}");
         }
 
         void Fail(string message)

@@ -83,7 +83,7 @@ internal sealed unsafe class WorldTextRenderer
             {
                 // four diagonal copies reach as far across and up and down as a ring of eight; at a label's few
                 // pixels of outline the corners they round less are not to be seen, and it is half the draws
-                for (var i = 0; i < OutlineCorners.Length; i++)
+                for (var i = 0; i < OutlineCopies; i++)
                     Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, OutlinePlace(origin, i, fontSize), fontSize, spacing, outline);
             }
             Raylib_cs.Raylib.DrawTextEx(fonts.Main, (sbyte*)utf8, origin, fontSize, spacing, ColorConversion.ToRaylib(text.Color));
