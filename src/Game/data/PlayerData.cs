@@ -34,7 +34,11 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private readonly Dictionary<string, object> collectMoney = new(3, StringComparer.Ordinal);
     private readonly Action<int> landCoin;
 
-    public PlayerData() => landCoin = LandCoin;
+    public PlayerData()
+    {
+        landCoin = LandCoin;
+        saveWriter = new Utf8JsonWriter(saveText);
+    }
 
     /// <summary>Nothing is saved this run: the record on disk could not be read or kept aside, and is left as it is.</summary>
     public bool SavingOff => file.SavingOff;
@@ -88,7 +92,6 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     {
         var properties = m_Data.m_IncrementalData?.m_Data?.Count ?? 0;
         while (freshRecords.Count < SavesPerLevel) freshRecords.Push(GameData.WithProperties(properties));
-        saveWriter ??= new Utf8JsonWriter(saveText);
         file.PrepareWrite();
         SavedLine(EngineHost.Current.DataFolder);
     }
@@ -96,15 +99,14 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private const int SavesPerLevel = 8;
     private readonly Stack<GameData> freshRecords = new(SavesPerLevel);
     private readonly ArrayBufferWriter<byte> saveText = new(4096);
-    private Utf8JsonWriter? saveWriter;
+    private readonly Utf8JsonWriter saveWriter;
     private DataFolder? savedLineFolder;
     private string savedLine = "";
 
     private ArrayBufferWriter<byte> SaveText()
     {
         saveText.ResetWrittenCount();
-        if (saveWriter is null) saveWriter = new Utf8JsonWriter(saveText);
-        else saveWriter.Reset(saveText);
+        saveWriter.Reset(saveText);
         JsonSerializer.Serialize(saveWriter, m_Data, SaveJsonContext.Default.GameData);
         saveWriter.Flush();
         return saveText;

@@ -120,7 +120,7 @@ public partial class VantorFeedbackPosition : Feedback
         StartRoutine(DoAnimate(intensity));
     }
 
-    // the plays and the moves are kept bodies started again, so the box's hop makes nothing once its set is initialised
+    // the plays and the moves are kept bodies started again, so a play makes nothing once its set is initialised
     private IEnumerator DoAnimate(float intensity) => plays.Idle().Begin(this, intensity);
 
     protected void Animate(int _index, float _intensity)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Animation;
 using Fairway.Engine.Feedbacks;
-using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Pools;
 using Fairway.Engine.Scenes;

@@ -3,6 +3,7 @@ using Fairway.Engine.Feedbacks;
 using Fairway.Engine.Scenes;
 using Vantor.Game;
 using Vantor.IncrementalIdle;
+using Vantor.UI;
 
 /// <summary>
 /// The rack of magazines behind the golfer: how many slots are switched on (the capacity), each slot's damage, and
@@ -31,7 +32,7 @@ public class MagazineManager : Behaviour
 
     private void OnPropertyUpgraded(string id, IncrementalValue value)
     {
-        if (id == "Capacity") SetCapacity((int)MathF.Floor(SetupListener.Current("Capacity")));
+        if (id == PropertyBtn_Capacity.CapacityId) SetCapacity(BoughtCapacity());
     }
 
     private void Setup()
@@ -52,7 +53,9 @@ public class MagazineManager : Behaviour
         activeSlots.EnsureCapacity(SlotCount());
     }
 
-    private void SetBaseCapacity() => SetCapacity((int)MathF.Floor(SetupListener.Current("Capacity")));
+    private void SetBaseCapacity() => SetCapacity(BoughtCapacity());
+
+    private int BoughtCapacity() => (int)MathF.Floor(SetupListener.Current(PropertyBtn_Capacity.CapacityId));
 
     /// <summary>Fills the magazines in order, each completely before the next; never switches anything off.</summary>
     private void SetCapacity(int capacity)
@@ -97,7 +100,7 @@ public class MagazineManager : Behaviour
     }
 
     /// <summary>The slots still to gain, measured against the bought capacity.</summary>
-    public int GetMaxCapacityCanGained() => SlotCount() - (int)MathF.Floor(SetupListener.Current("Capacity"));
+    public int GetMaxCapacityCanGained() => SlotCount() - BoughtCapacity();
 
     private int SlotCount()
     {

@@ -33,8 +33,11 @@ public class GameScreen : Screen<GameScreen>
 
     private readonly Action<Dictionary<string, object>> insideHoleHandler;
 
+    /// <summary>What a coin picked up on the road reports as its source: none.</summary>
+    private const string PickUpSource = "";
+
     // made once, so a coin picked up lands its money later without a closure of its own
-    private readonly Action<int> landIncome = static amount => PlayerData.Instance!.IncreaseInGameCoin(amount, "", false, null);
+    private readonly Action<int> landIncome = static amount => PlayerData.Instance!.IncreaseInGameCoin(amount, PickUpSource, false, null);
 
     public GameScreen() => insideHoleHandler = OnInsideHole;
 
@@ -88,7 +91,7 @@ public class GameScreen : Screen<GameScreen>
     private void ExpectCoins()
     {
         if (PlayerData.Instance is not { } data) return;
-        foreach (var money in Host.Scenes.FindAll<CollectibleMoney>(includeInactive: true)) data.ExpectInGameCoin(IncomeOf(money.m_Money), "");
+        foreach (var money in Host.Scenes.FindAll<CollectibleMoney>(includeInactive: true)) data.ExpectInGameCoin(IncomeOf(money.m_Money), PickUpSource);
         foreach (var holder in Host.Scenes.FindAll<HexagonTowerHolder>(includeInactive: true))
             data.ExpectInGameCoin(holder.MoneyDropAmount, ObstacleTowerHexagon.CoinSource);
     }
