@@ -6,8 +6,11 @@ public sealed class Log : IDisposable
     /// <summary>Message text, stack trace (empty unless an exception), level.</summary>
     public event Action<string, string, LogLevel>? MessageLogged;
 
-    /// <summary>Message text and stack trace of each exception logged, for a listener that wants those alone.</summary>
-    public event Action<string, string>? ExceptionLogged;
+    /// <summary>
+    /// As <see cref="MessageLogged"/> for warnings, errors and exceptions alone, for a listener that wants those: lines
+    /// written as characters then stay characters.
+    /// </summary>
+    public event Action<string, string, LogLevel>? ProblemLogged;
 
     private TextWriter? file;
     private readonly bool echoToConsole;
@@ -64,7 +67,7 @@ public sealed class Log : IDisposable
             file?.Write(stackTrace);
         }
         MessageLogged?.Invoke(message, stackTrace, level);
-        if (level == LogLevel.Exception) ExceptionLogged?.Invoke(message, stackTrace);
+        if (level != LogLevel.Information) ProblemLogged?.Invoke(message, stackTrace, level);
     }
 
     private void WriteLine(ReadOnlySpan<char> line)

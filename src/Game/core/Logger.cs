@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Fairway.Engine.Logging;
 using Fairway.Engine;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
@@ -48,6 +50,22 @@ public class Logger : Behaviour
         if (Instance is { logText: not null } shown) shown.AddLogToText(new string(line));
     }
 
+    /// <summary>Room for a line logged often and written into characters (<see cref="LogLine(Span{char}, IFormatProvider?, ref MemoryExtensions.TryWriteInterpolatedStringHandler)"/>).</summary>
+    public const int LineRoom = 256;
+
+    /// <summary>
+    /// Logs a line written straight into <paramref name="room"/> (of <see cref="LineRoom"/>, on the stack): a line logged
+    /// in play makes no string. One longer than its room is said to be so, not dropped unseen.
+    /// </summary>
+    public static void LogLine(Span<char> room, IFormatProvider? provider,
+        [InterpolatedStringHandlerArgument(nameof(room), nameof(provider))] ref MemoryExtensions.TryWriteInterpolatedStringHandler line)
+    {
+        if (room.TryWrite(provider, ref line, out var written)) LogLine(room[..written]);
+        else LogLine(OverlongLine);
+    }
+
+    private const string OverlongLine = "a log line longer than its room was left out";
+
     public static void LogWarning(string tag, string message)
     {
         var line = string.Format(Format, tag, message);
@@ -78,13 +96,16 @@ public class Logger : Behaviour
     {
         if (subscribedHost is not null) return;
         subscribedHost = Host;
-        Host.Log.ExceptionLogged += exceptionLogged;
+        Host.Log.ProblemLogged += exceptionLogged;
     }
 
     // the exceptions alone are shown: listening to every message would make a string of each line written as characters
-    private readonly Action<string, string> exceptionLogged;
+    private readonly Action<string, string, LogLevel> exceptionLogged;
 
-    public Logger() => exceptionLogged = PlatformLogCallback;
+    public Logger() => exceptionLogged = (condition, stackTrace, level) =>
+    {
+        if (level == LogLevel.Exception) PlatformLogCallback(condition, stackTrace);
+    };
 
     public void PlatformLogCallback(string condition, string stackTrace)
     {
@@ -105,7 +126,7 @@ public class Logger : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedHost is not null) subscribedHost.Log.ExceptionLogged -= exceptionLogged;
+        if (subscribedHost is not null) subscribedHost.Log.ProblemLogged -= exceptionLogged;
         subscribedHost = null;
     }
 }

@@ -123,7 +123,7 @@ public class FinishController : SingletonComponent<FinishController>
             m_Balls.Add(ball);
         }
         isFinish = true;
-        LogRelease(m_Balls.Count);
+        Logger.LogLine(stackalloc char[Logger.LineRoom], CultureInfo.InvariantCulture, $"[{Tag}] release {m_Balls.Count} balls");
         StartRoutine(releases.Idle().Begin(this));
     }
 
@@ -218,7 +218,8 @@ public class FinishController : SingletonComponent<FinishController>
         flightDistance = LastShotDistance(m_LastShootPower, damage, m_Balls.Count);
         flightEnd = flightStart + Vector3.UnitZ * flightDistance;
         flightDuration = LastShotDuration(m_LastShootMaxDuration, flightDistance);
-        LogLastShot(m_Balls.Count, flightDistance, flightDuration);
+        Logger.LogLine(stackalloc char[Logger.LineRoom], CultureInfo.InvariantCulture,
+            $"[{Tag}] last shot: {m_Balls.Count} balls over {flightDistance:0.#} units in {flightDuration:0.##} s");
         flightTimer = 0f;
     }
 
@@ -231,22 +232,6 @@ public class FinishController : SingletonComponent<FinishController>
         var peak = flightEnd + new Vector3(0f, m_HeightCurve.Evaluate(u) * flightDistance, 0f);
         shotCarrier!.Position = flightStart + (peak - flightStart) * MathUtil.Clamp01(m_AnimationCurve.Evaluate(u));
         return true;
-    }
-
-    // the finish's lines are written as characters (each fits its room, whatever the numbers), so logging makes no string
-    private const int LineRoom = 256;
-
-    private static void LogRelease(int balls)
-    {
-        Span<char> line = stackalloc char[LineRoom];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] release {balls} balls", out var written)) Logger.LogLine(line[..written]);
-    }
-
-    private static void LogLastShot(int balls, float distance, float duration)
-    {
-        Span<char> line = stackalloc char[LineRoom];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"[{Tag}] last shot: {balls} balls over {distance:0.#} units in {duration:0.##} s", out var written))
-            Logger.LogLine(line[..written]);
     }
 
     /// <summary>The balls spill out ahead and roll; each is kept out of the holes for a moment.</summary>

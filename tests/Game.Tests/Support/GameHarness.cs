@@ -48,10 +48,7 @@ public sealed class GameHarness : IDisposable
         prepare?.Invoke(folder);
         var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
         var harness = new GameHarness(host, ownsFolder: dataFolder is null);
-        host.Log.MessageLogged += (message, _, level) =>
-        {
-            if (level != Engine.Logging.LogLevel.Information) harness.Problems.Add(message);
-        };
+        host.Log.ProblemLogged += (message, _, _) => harness.Problems.Add(message);
         GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath, AssetsFolder = assetsFolder, LevelsFolder = levelsFolder });
         host.Scenes.LoadSceneNow(GameContent.LoaderScene);
         foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);

@@ -28,10 +28,7 @@ public static class TestHost
     public static List<string> CaptureProblems(this EngineHost host)
     {
         var problems = new List<string>();
-        host.Log.MessageLogged += (message, _, level) =>
-        {
-            if (level != Engine.Logging.LogLevel.Information) problems.Add(message);
-        };
+        host.Log.ProblemLogged += (message, _, _) => problems.Add(message);
         return problems;
     }
 }
