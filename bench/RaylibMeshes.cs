@@ -9,20 +9,20 @@ internal sealed class RaylibMeshes : IDisposable
 {
     private readonly Dictionary<(Mesh, SubMesh), Raylib_cs.Mesh> uploaded = [];
 
-    public Raylib_cs.Mesh Whole(Mesh source) => Part(source, new SubMesh(0, source.Indices.Length));
+    public Raylib_cs.Mesh Whole(Mesh source) => Of(source, new SubMesh(0, source.Indices.Length));
 
-    public Raylib_cs.Mesh Part(Mesh source, SubMesh part)
+    public Raylib_cs.Mesh Of(Mesh source, SubMesh sub)
     {
-        if (uploaded.TryGetValue((source, part), out var done)) return done;
-        var mesh = new Raylib_cs.Mesh(source.VertexCount, part.IndexCount / 3);
+        if (uploaded.TryGetValue((source, sub), out var done)) return done;
+        var mesh = new Raylib_cs.Mesh(source.VertexCount, sub.IndexCount / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
         source.Positions.CopyTo(mesh.VerticesAs<Vector3>());
         source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        source.Indices.Slice(part.IndexStart, part.IndexCount).CopyTo(mesh.IndicesAs<ushort>());
+        source.Indices.Slice(sub.IndexStart, sub.IndexCount).CopyTo(mesh.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
-        uploaded[(source, part)] = mesh;
+        uploaded[(source, sub)] = mesh;
         return mesh;
     }
 

@@ -64,7 +64,7 @@ public static class RenderBenchmark
         var gameTimes = new List<double>();
         var plainTimes = new List<double>();
         var sameTimes = new List<double>();
-        var (gameItems, plainItems, sameParts, labels, shapes, texts) = (0, 0, 0, 0, 0, 0);
+        var (gameItems, plainItems, sameSubMeshes, labels, shapes, texts) = (0, 0, 0, 0, 0, 0);
         for (var round = 0; round < Rounds; round++)
         {
             var shot = round == 0 && shotFolder is not null ? Path.Combine(shotFolder, level + "-game.png") : null;
@@ -82,7 +82,7 @@ public static class RenderBenchmark
             plain.Frame();
             for (var i = 0; i < RoundFrames; i++) plainTimes.Add(Timed(plain.Frame));
             same.Take(view, host, window.Fonts);
-            (sameParts, labels, shapes, texts) = (sameParts + same.Parts, labels + same.Labels, shapes + same.Shapes, texts + same.Texts);
+            (sameSubMeshes, labels, shapes, texts) = (sameSubMeshes + same.SubMeshes, labels + same.Labels, shapes + same.Shapes, texts + same.Texts);
             if (shot is not null) same.Shot(Path.Combine(shotFolder!, level + "-same.png"));
             else same.Frame();
             for (var i = 0; i < RoundFrames; i++) sameTimes.Add(Timed(same.Frame));
@@ -93,7 +93,7 @@ public static class RenderBenchmark
             level, g, gameItems / Rounds, p, plainItems / Rounds, g / p));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  {0,-8} same frame on bare raylib {1:F2} ms ({2} sub-meshes lit, sky, smoothing, {3} labels, {4} shapes and {5} texts of canvas): {6:F2}x",
-            "", s, sameParts / Rounds, labels / Rounds, shapes / Rounds, texts / Rounds, g / s));
+            "", s, sameSubMeshes / Rounds, labels / Rounds, shapes / Rounds, texts / Rounds, g / s));
         return true;
     }
 

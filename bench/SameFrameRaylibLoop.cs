@@ -6,7 +6,7 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EColor = Fairway.Engine.Mathematics.Color;
 using Material = Raylib_cs.Material;
-using Part = (Raylib_cs.Mesh Mesh, System.Numerics.Matrix4x4 Model, Raylib_cs.Color Color, System.Numerics.Vector4 Params, System.Numerics.Vector4 Empty, bool Mirrored);
+using SubMeshDraw = (Raylib_cs.Mesh Mesh, System.Numerics.Matrix4x4 Model, Raylib_cs.Color Color, System.Numerics.Vector4 Params, System.Numerics.Vector4 Empty, bool Mirrored);
 
 namespace Fairway.Bench;
 
@@ -57,8 +57,8 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         """;
 
     private readonly RaylibMeshes meshes = new();
-    private readonly List<Part> opaque = [];
-    private readonly List<Part> seeThrough = [];
+    private readonly List<SubMeshDraw> opaque = [];
+    private readonly List<SubMeshDraw> seeThrough = [];
     private readonly Material lit = Raylib_cs.Raylib.LoadMaterialDefault();
     private readonly Material sky = Raylib_cs.Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Mesh skyTriangle;
@@ -87,7 +87,7 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         Raylib_cs.Raylib.UploadMesh(ref skyTriangle, false);
     }
 
-    public int Parts => opaque.Count + seeThrough.Count;
+    public int SubMeshes => opaque.Count + seeThrough.Count;
     public int Labels => labels.Count;
     public int Shapes => canvas.Shapes;
     public int Texts => canvas.Texts;
@@ -100,7 +100,7 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         var world = host.Rendering;
         var gameCamera = world.MainCamera!;
         var settings = world.Settings;
-        TakeParts(view);
+        TakeSubMeshes(view);
         camera = view.Camera;
         projection = Raymath.MatrixPerspective(camera.FovY * MathF.PI / 180f, (double)width / height, gameCamera.NearClip, gameCamera.FarClip);
         // the game's world is left-handed: raylib's right-handed look-at shows it mirrored, so the projection mirrors it back
@@ -125,7 +125,7 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         Raylib_cs.Raylib.ClearBackground(background);
         Raylib_cs.Raylib.BeginMode3D(camera);
         Rlgl.SetMatrixProjection(projection);
-        DrawParts(opaque);
+        DrawSubMeshes(opaque);
         if (hasSky)
         {
             // behind the meshes by depth, so only the pixels they left are shaded
@@ -136,7 +136,7 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableDepthMask();
-        DrawParts(seeThrough);
+        DrawSubMeshes(seeThrough);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         Raylib_cs.Raylib.EndMode3D();
@@ -152,9 +152,9 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private void TakeParts(GameView view)
+    private void TakeSubMeshes(GameView view)
     {
-        var parts = new List<(int Mesh, int Sub, float Depth, Part Part, bool SeeThrough)>();
+        var draws = new List<(int Mesh, int Sub, float Depth, SubMeshDraw Draw, bool SeeThrough)>();
         foreach (var (renderer, mesh, model, depth) in view.Items)
         {
             var mirrored = model.GetDeterminant() < 0f;
@@ -164,15 +164,15 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
                 var isBar = renderer.TryResolveColor(sub, Fairway.Engine.Rendering.Material.EmptyColor, out var empty);
                 var parameters = new Vector4(renderer.ResolveFloat(sub, Fairway.Engine.Rendering.Material.Emission),
                     renderer.ResolveFloat(sub, Fairway.Engine.Rendering.Material.Percent), isBar ? 1f : 0f, 0f);
-                Part part = (meshes.Part(mesh, mesh.GetSubMesh(sub)), model, ColorConversion.ToRaylib(color), parameters, new Vector4(empty.R, empty.G, empty.B, empty.A), mirrored);
-                parts.Add((mirrored ? -mesh.Id : mesh.Id, sub, depth, part, color.A < 0.999f));
+                SubMeshDraw draw = (meshes.Of(mesh, mesh.GetSubMesh(sub)), model, ColorConversion.ToRaylib(color), parameters, new Vector4(empty.R, empty.G, empty.B, empty.A), mirrored);
+                draws.Add((mirrored ? -mesh.Id : mesh.Id, sub, depth, draw, color.A < 0.999f));
             }
         }
-        // the game's order: opaque parts by mesh, so each mesh's runs go together, see-through ones far to near
+        // near the game's order: opaque sub-meshes by mesh (mirrored ones apart), so each mesh's runs go together, see-through ones far to near
         opaque.Clear();
-        opaque.AddRange(parts.Where(p => !p.SeeThrough).OrderBy(p => p.Mesh).ThenBy(p => p.Sub).Select(p => p.Part));
+        opaque.AddRange(draws.Where(p => !p.SeeThrough).OrderBy(p => p.Mesh).ThenBy(p => p.Sub).Select(p => p.Draw));
         seeThrough.Clear();
-        seeThrough.AddRange(parts.Where(p => p.SeeThrough).OrderByDescending(p => p.Depth).Select(p => p.Part));
+        seeThrough.AddRange(draws.Where(p => p.SeeThrough).OrderByDescending(p => p.Depth).Select(p => p.Draw));
     }
 
     private void TakeLight(RenderSettings settings, Vector3 cameraPosition)
@@ -201,10 +201,10 @@ internal sealed unsafe class SameFrameRaylibLoop : IDisposable
         Set(shader, "fog", new Vector4(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B, settings.Fog ? 1f : 0f));
     }
 
-    private void DrawParts(List<Part> parts)
+    private void DrawSubMeshes(List<SubMeshDraw> draws)
     {
         var shader = lit.Shader;
-        foreach (var (mesh, model, color, parameters, empty, mirrored) in parts)
+        foreach (var (mesh, model, color, parameters, empty, mirrored) in draws)
         {
             // mirrored on screen by the projection, front faces turn clockwise: the "front" side is culled, as the game does
             Rlgl.SetCullFace(mirrored ? 1 : 0);
