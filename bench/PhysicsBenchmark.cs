@@ -68,6 +68,13 @@ public static class PhysicsBenchmark
             100.0 * (total - jitter) / total, (total - jitter) / MeasuredSteps, jitter / MeasuredSteps));
         Console.WriteLine(string.Format(culture, "  bytes per step:     {0:0.0} ({1} bytes in all, {2} gen-0 collections)", (double)bytes / MeasuredSteps, bytes, collections));
         Console.WriteLine(string.Format(culture, "  trigger enters:     {0}; awake spheres at the end: {1}; contacts now: {2}", enters, awake, host.Physics.ContactCount));
+        // the step's work grows with the pairs Jitter's narrow phase looks at and the pairs in touch, not with balls alone
+        var candidates = host.Physics.CandidatePairCount;
+        var triggers = host.Physics.TriggerPairCount;
+        Console.WriteLine(string.Format(culture, "  pairs now:          {0} solid in touch, {1} trigger overlaps, {2} candidate pairs in Jitter's broad phase",
+            host.Physics.ContactCount - triggers, triggers, candidates));
+        Console.WriteLine(string.Format(culture, "  us per step:        {0:0.00} per contact, {1:0.00} per candidate pair",
+            1000.0 * total / MeasuredSteps / Math.Max(1, host.Physics.ContactCount), 1000.0 * total / MeasuredSteps / Math.Max(1, candidates)));
         return 0;
     }
 

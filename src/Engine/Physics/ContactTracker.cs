@@ -24,6 +24,17 @@ internal sealed class ContactTracker(LayerCollisionMatrix matrix)
     public int Step { get; private set; }
     public int PairCount => active.Count;
 
+    public int TriggerPairCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pair in active)
+                if (pair.IsTrigger) count++;
+            return count;
+        }
+    }
+
     public void BeginStep() => Step++;
 
     public void Reserve(int count)

@@ -148,7 +148,17 @@ internal sealed class PhysicsBody
     public void WritePose()
     {
         var transform = Follows.Transform;
-        transform.SetPositionAndRotation(Native.Position, Native.Orientation);
+        // a pose the world wrote itself gives the next step's pass nothing to take; children are still told
+        var watcher = transform.PoseWatcher;
+        transform.PoseWatcher = null;
+        try
+        {
+            transform.SetPositionAndRotation(Native.Position, Native.Orientation);
+        }
+        finally
+        {
+            transform.PoseWatcher = watcher;
+        }
         _ = transform.LocalToWorld;
         SyncedVersion = transform.Version;
     }

@@ -68,6 +68,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Pairs of colliders currently in touch, trigger or solid.</summary>
     public int ContactCount => tracker.PairCount;
 
+    /// <summary>Pairs of colliders currently in touch with a trigger among them.</summary>
+    internal int TriggerPairCount => tracker.TriggerPairCount;
+
+    /// <summary>Pairs of shapes whose boxes Jitter's broad phase holds as overlapping: the pairs its narrow phase looks at.</summary>
+    internal int CandidatePairCount => world.DynamicTree.HashSetInfo.Item2;
+
     /// <summary>
     /// Makes room for <paramref name="pairs"/> pairs in touch at once, the tracker's pairs and Jitter's arbiters, so a
     /// moment when that many first touch (a heap of bodies let go together) makes fewer objects; room already made counts.

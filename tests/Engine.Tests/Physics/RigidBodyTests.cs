@@ -209,4 +209,26 @@ public class RigidBodyTests
         Assert.Null(collider.RigidBody);
         Assert.True(collider.IsInWorld);
     }
+
+    [Fact]
+    public void A_falling_ball_moved_by_code_between_steps_falls_on_from_the_new_place_with_its_trigger()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var ball = Sphere("Ball", new Vector3(0f, 10f, 0f), 0.5f);
+        var body = Dynamic(ball);
+        var zone = Box("Zone", new Vector3(20f, 10f, 0f), new Vector3(2f, 4f, 2f), trigger: true);
+        Listen(zone, log, stays: false);
+        host.Steps(10);
+        Assert.True(ball.Transform.Position.Y < 9.9f);
+
+        // the world wrote the ball's pose on each of those steps; a place set by code after them still counts
+        ball.Transform.Position = new Vector3(20f, 10f, 0f);
+        host.Steps(1);
+
+        Assert.Equal(20f, ball.Transform.Position.X, 0.01f);
+        Assert.True(ball.Transform.Position.Y is < 10f and > 9f);
+        Assert.True(body.Velocity.Y < -1f, "the fall goes on");
+        Assert.Equal(["Zone.TriggerEnter:Ball"], log);
+    }
 }
