@@ -46,6 +46,9 @@ public abstract class Graphic : Behaviour
         fadeDuration = MathF.Max(0f, duration);
     }
 
-    /// <summary>Whether a point in canvas units lies on the graphic; shapes refine the rectangle test.</summary>
-    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint) => RectTransform.WorldRect.Contains(canvasPoint);
+    /// <summary>
+    /// Whether a point in canvas units lies on the graphic as the frame's layout pass placed it; shapes refine the
+    /// rectangle test.
+    /// </summary>
+    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint) => RectTransform.LaidOutWorldRect.Contains(canvasPoint);
 }

@@ -31,7 +31,7 @@ public sealed class Image : Graphic
 
     public override bool HitTest(Vector2 canvasPoint)
     {
-        var rect = RectTransform.WorldRect;
+        var rect = RectTransform.LaidOutWorldRect;
         if (Shape != ImageShape.Circle) return rect.Contains(canvasPoint);
         if (rect.Width <= 0f || rect.Height <= 0f) return false;
         var d = (canvasPoint - rect.Center) / (rect.Size * 0.5f);

@@ -20,6 +20,7 @@ public sealed class RectTransform : Behaviour
     private Vector2 sizeDelta = new(100, 100);
     private Vector2 anchoredPosition;
     private Vector2 writtenLocal;
+    private Vector2 laidOutSize;
     private bool hasWritten;
     private Transform? parentTransform;
     private RectTransform? parentRect;
@@ -67,14 +68,13 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>The width and height in the rectangle's own (unscaled) units.</summary>
-    public Vector2 Size
+    public Vector2 Size => SizeWithin(ParentSize());
+
+    /// <summary>The size this rectangle has when its parent's is <paramref name="parentSize"/>.</summary>
+    internal Vector2 SizeWithin(Vector2 parentSize)
     {
-        get
-        {
-            if (RootCanvas is not null) return RootCanvas.Fit.CanvasSize;
-            var parent = Parent;
-            return parent is null ? sizeDelta : parent.Size * (anchorMax - anchorMin) + sizeDelta;
-        }
+        if (RootCanvas is not null) return RootCanvas.Fit.CanvasSize;
+        return Parent is null ? sizeDelta : parentSize * (anchorMax - anchorMin) + sizeDelta;
     }
 
     /// <summary>The rectangle relative to its own pivot, unscaled.</summary>
@@ -93,13 +93,15 @@ public sealed class RectTransform : Behaviour
         get
         {
             Sync();
-            var position = Transform.Position;
-            var scale = Transform.LossyScale;
-            var scale2 = new Vector2(scale.X, scale.Y);
-            var local = LocalRect;
-            return new Rect(new Vector2(position.X, position.Y) + local.Min * scale2, local.Size * scale2);
+            return WorldRectOf(Size);
         }
     }
+
+    /// <summary>
+    /// <see cref="WorldRect"/> as of this rectangle's last sync, for the pointer's test right after the layout pass,
+    /// which has just placed and sized every rectangle.
+    /// </summary>
+    internal Rect LaidOutWorldRect => WorldRectOf(laidOutSize);
 
     /// <summary>The nearest rectangle above this one, or none at the top of a UI tree.</summary>
     public RectTransform? Parent
@@ -139,9 +141,15 @@ public sealed class RectTransform : Behaviour
     /// Brings the transform and the anchored position into agreement: a transform moved by someone else is
     /// taken as a new anchored position; a changed parent rectangle moves the transform.
     /// </summary>
-    internal void Sync()
+    internal void Sync() => Sync(ParentSize());
+
+    /// <summary>
+    /// <see cref="Sync()"/> with the parent's size already known, as the layout pass knows it going down the tree, so
+    /// the sizes are not worked out up to the canvas again for every rectangle.
+    /// </summary>
+    internal void Sync(Vector2 parentSize)
     {
-        var anchorReference = AnchorReference();
+        var anchorReference = AnchorReference(parentSize);
         var local = Transform.LocalPosition;
         var localXY = new Vector2(local.X, local.Y);
         if (hasWritten && localXY != writtenLocal) anchoredPosition = localXY - anchorReference;
@@ -149,16 +157,26 @@ public sealed class RectTransform : Behaviour
         if (!hasWritten || wanted != localXY) Transform.LocalPosition = new Vector3(wanted, local.Z);
         writtenLocal = wanted;
         hasWritten = true;
+        laidOutSize = SizeWithin(parentSize);
     }
 
     protected internal override void OnCreated() => Sync();
 
-    private Vector2 AnchorReference()
+    private Rect WorldRectOf(Vector2 size)
+    {
+        var position = Transform.Position;
+        var scale = Transform.LossyScale;
+        var scale2 = new Vector2(scale.X, scale.Y);
+        return new Rect(new Vector2(position.X, position.Y) + -pivot * size * scale2, size * scale2);
+    }
+
+    private Vector2 ParentSize() => RootCanvas is null && Parent is { } parent ? parent.Size : default;
+
+    private Vector2 AnchorReference(Vector2 parentSize)
     {
         if (RootCanvas is not null) return RootCanvas.Fit.CanvasSize * pivot;
         var parent = Parent;
         if (parent is null) return Vector2.Zero;
-        var parentRect = parent.LocalRect;
-        return parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        return -parent.pivot * parentSize + parentSize * (anchorMin + (anchorMax - anchorMin) * pivot);
     }
 }

@@ -48,7 +48,7 @@ public sealed class UiSystem
             var canvas = canvases[i];
             canvas.UpdateFit(window);
             canvasStarts.Add(drawList.Count);
-            Visit(canvas.Transform, canvas);
+            Visit(canvas.Transform, canvas, default);
         }
     }
 
@@ -102,22 +102,30 @@ public sealed class UiSystem
         return (null, null, default);
     }
 
-    /// <summary>Lays out and lists one canvas's tree; a canvas nested inside it is its own canvas and is skipped here.</summary>
-    private void Visit(Transform node, Canvas owner)
+    /// <summary>
+    /// Lays out and lists one canvas's tree, each rectangle within the size of its parent's; a canvas nested inside
+    /// it is its own canvas and is skipped here.
+    /// </summary>
+    private void Visit(Transform node, Canvas owner, Vector2 parentSize)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var behaviours = obj.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
             if (behaviours[i] is Canvas { IsActiveAndEnabled: true } nested && nested != owner) return;
+        // the rectangle the children lie in: the object's first, enabled or not, as each child's parent rectangle is
+        RectTransform? own = null;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
+            if (b is RectTransform { IsDestroyed: false } first) own ??= first;
             if (!b.IsActiveAndEnabled) continue;
-            if (b is RectTransform rect) rect.Sync();
+            if (b is RectTransform rect) rect.Sync(parentSize);
             else if (b is LayoutGroup layout) layout.Arrange();
             else if (b is Graphic graphic) drawList.Add(graphic);
         }
-        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), owner);
+        // after the layout group, which may size this rectangle's children but not the rectangle itself
+        var size = own?.SizeWithin(parentSize) ?? default;
+        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), owner, size);
     }
 }

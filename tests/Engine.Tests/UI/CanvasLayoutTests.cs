@@ -77,6 +77,33 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void When_the_window_changes_the_frame_places_a_rectangle_deep_in_the_tree_within_its_parents()
+    {
+        using var ui = new UiFixture();
+        var panel = new SceneObject("Panel", ui.Canvas.Transform).AddBehaviour<RectTransform>();
+        panel.Stretch(left: 40, bottom: 30, right: 20, top: 200);
+        var column = new SceneObject("Column", panel.Transform).AddBehaviour<RectTransform>();
+        column.SetAnchors(new Vector2(0.5f, 0f), Vector2.One);
+        column.SizeDelta = new Vector2(-10, -10);
+        var badge = new SceneObject("Badge", column.Transform).AddBehaviour<RectTransform>();
+        badge.SetAnchors(Vector2.One, Vector2.One);
+        badge.Pivot = Vector2.One;
+        badge.SizeDelta = new Vector2(100, 40);
+        badge.AnchoredPosition = new Vector2(-5, -5);
+        ui.Host.Frames(1);
+        Near(new Vector2(1050, 1710), Flat(badge.Transform.Position));
+
+        ui.Host.Input.ScreenSize = new Vector2(540, 1200); // the canvas grows to 1080 × 2400
+        ui.Host.Frames(1);
+
+        // read from the transforms the frame placed, not through the rectangles, which would place them again
+        Near(new Vector2(805, 1115), Flat(column.Transform.Position));
+        Near(new Vector2(1050, 2190), Flat(badge.Transform.Position));
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
+
+    [Fact]
     public void Rows_columns_and_grids_place_active_children_in_order()
     {
         using var ui = new UiFixture();
