@@ -30,6 +30,31 @@ public class TransformTests
         Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
     }
 
+    [Fact]
+    public void A_child_placed_in_world_space_lands_there_after_each_move_of_its_parent()
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("P");
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("C", parent.Transform);
+        var target = new Vector3(3, 4, 5);
+
+        child.Transform.Position = target;
+        Near(target, child.Transform.Position);
+        // moved, turned, and moved by a grandparent: each new pose has its own inverse
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        child.Transform.Position = target;
+        Near(target, child.Transform.Position);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        child.Transform.Position = target;
+        Near(target, child.Transform.Position);
+        var grandparent = new SceneObject("G");
+        parent.Transform.SetParent(grandparent.Transform);
+        grandparent.Transform.LocalPosition = new Vector3(0, -7, 0);
+        child.Transform.Position = target;
+        Near(target, child.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
