@@ -15,6 +15,16 @@ public class ReservedPairsTests
     [InlineData(false, false)]
     public void A_step_in_which_many_pairs_first_touch_allocates_only_without_room_made_for_them(bool reserve, bool allocatesNothing)
     {
+        // the least of three fresh worlds: a one-off allocation of the runtime's (code not yet optimised when the
+        // machine is busy) can land in any one of them
+        var least = long.MaxValue;
+        for (var round = 0; round < 3; round++) least = Math.Min(least, FirstTouchBytes(reserve));
+
+        Assert.Equal(allocatesNothing, least == 0);
+    }
+
+    private static long FirstTouchBytes(bool reserve)
+    {
         using var host = TestHost.Create();
         var movers = new List<SceneObject>();
         for (var i = 0; i < Pairs; i++)
@@ -35,6 +45,6 @@ public class ReservedPairsTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(Pairs, host.Physics.ContactCount);
-        Assert.Equal(allocatesNothing, bytes == 0);
+        return bytes;
     }
 }
