@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 
 namespace Fairway.Engine.Animation;
@@ -8,5 +9,7 @@ public sealed class Spin : Behaviour
 {
     public float DegreesPerSecond { get; set; } = 160f;
 
-    protected internal override void OnFrame() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Host.Clock.DeltaTime, 0f));
+    // one turn about one axis: a rotation from three angles would work out two more that are always nought
+    protected internal override void OnFrame() =>
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Host.Clock.DeltaTime * MathUtil.Deg2Rad);
 }
