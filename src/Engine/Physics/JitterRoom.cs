@@ -13,8 +13,11 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal static class JitterRoom
 {
-    /// <summary>The slots a world's pair set starts with: room for 1,024 candidate pairs before Jitter grows it to its own least size.</summary>
-    internal const int PairSlots = 2048;
+    /// <summary>
+    /// The slots a world's pair set starts with: room for 512 candidate pairs (half the slots) before Jitter grows it to
+    /// its own least size. The most in a level was 310, over 500 levels of the autopilot's play.
+    /// </summary>
+    internal const int PairSlots = 1024;
 
     /// <summary>Contacts a body has room for as it is made; a body of a pool keeps what it grew to.</summary>
     internal const int BodyContacts = 4;
