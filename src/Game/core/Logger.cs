@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Fairway.Engine.Logging;
 using Fairway.Engine;
+using Fairway.Engine.Logging;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.UI;
@@ -96,19 +96,17 @@ public class Logger : Behaviour
     {
         if (subscribedHost is not null) return;
         subscribedHost = Host;
-        Host.Log.ProblemLogged += exceptionLogged;
+        Host.Log.ProblemLogged += platformLogCallback;
     }
 
-    // the exceptions alone are shown: listening to every message would make a string of each line written as characters
-    private readonly Action<string, string, LogLevel> exceptionLogged;
+    // problems alone are heard: listening to every message would make a string of each line written as characters
+    private readonly Action<string, string, LogLevel> platformLogCallback;
 
-    public Logger() => exceptionLogged = (condition, stackTrace, level) =>
-    {
-        if (level == LogLevel.Exception) PlatformLogCallback(condition, stackTrace);
-    };
+    public Logger() => platformLogCallback = PlatformLogCallback;
 
-    public void PlatformLogCallback(string condition, string stackTrace)
+    public void PlatformLogCallback(string condition, string stackTrace, LogLevel type)
     {
+        if (type != LogLevel.Exception) return;
         if (stackTrace.Length > 0) stackTrace = stackTrace[..^1];
         AddErrorLogToText(condition + "\n" + stackTrace);
     }
@@ -126,7 +124,7 @@ public class Logger : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedHost is not null) subscribedHost.Log.ProblemLogged -= exceptionLogged;
+        if (subscribedHost is not null) subscribedHost.Log.ProblemLogged -= platformLogCallback;
         subscribedHost = null;
     }
 }
