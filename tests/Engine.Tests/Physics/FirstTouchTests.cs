@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Tests.Support;
+using Fairway.Tests.Shared;
 using static Fairway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Fairway.Engine.Tests.Physics;
@@ -11,16 +12,9 @@ public class FirstTouchTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Bodies_first_touching_the_ground_and_each_other_allocate_only_without_pairs_reserved(bool reserve)
-    {
-        // the first world makes what a process makes once
-        Drop(reserve);
-        var bytes = Drop(reserve);
-        // the runtime may tier a method on the test's thread once, at any moment: what a drop makes, it makes every time
-        if (reserve && bytes > 0) bytes = Math.Min(bytes, Drop(reserve));
-
-        Assert.Equal(reserve, bytes == 0);
-    }
+    public void Bodies_first_touching_the_ground_and_each_other_allocate_only_without_pairs_reserved(bool reserve) =>
+        // the first world also makes what a process makes once
+        Assert.Equal(reserve, Allocation.Least(() => Drop(reserve)) == 0);
 
     // two balls side by side, a little into each other, fall onto the ground of a world that has met no touch yet
     // (they touch first, which joins their islands), and come to rest there

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Tests.Support;
+using Fairway.Tests.Shared;
 using static Fairway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Fairway.Engine.Tests.Physics;
@@ -11,17 +12,10 @@ public class ReservedPairsTests
     private const int Pairs = 24;
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void A_step_in_which_many_pairs_first_touch_allocates_only_without_room_made_for_them(bool reserve, bool allocatesNothing)
-    {
-        // the least of three fresh worlds: a one-off allocation of the runtime's (code not yet optimised when the
-        // machine is busy) can land in any one of them
-        var least = long.MaxValue;
-        for (var round = 0; round < 3; round++) least = Math.Min(least, FirstTouchBytes(reserve));
-
-        Assert.Equal(allocatesNothing, least == 0);
-    }
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_step_in_which_many_pairs_first_touch_allocates_only_without_room_made_for_them(bool reserve) =>
+        Assert.Equal(reserve, Allocation.Least(() => FirstTouchBytes(reserve)) == 0);
 
     private static long FirstTouchBytes(bool reserve)
     {

@@ -2,28 +2,21 @@ using System.Numerics;
 using Fairway.Engine.Scenes;
 using Fairway.Engine.Tests.Support;
 using Fairway.Engine.UI;
+using Fairway.Tests.Shared;
 
 namespace Fairway.Engine.Tests.UI;
 
 public class UiAllocationTests
 {
-    /// <summary>
-    /// Bytes the host alone allocates over <paramref name="frames"/> frames, so the test counts only what the UI adds;
-    /// the least of three runs, since a one-off runtime allocation can land in any window.
-    /// </summary>
-    private static long BareHostAllocation(int frames)
+    /// <summary>Bytes the host alone allocates over <paramref name="frames"/> frames, so the test counts only what the UI adds.</summary>
+    private static long BareHostAllocation(int frames) => Allocation.Least(() =>
     {
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
-        {
-            using var host = TestHost.Create();
-            host.Frames(frames);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Frames(frames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
+        using var host = TestHost.Create();
+        host.Frames(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
 
     [Fact]
     public void Steady_frames_of_a_busy_canvas_allocate_nothing()

@@ -1,6 +1,7 @@
 using Fairway.Engine;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Support;
+using Fairway.Tests.Shared;
 using Vantor.Core;
 using Vantor.Data.Local;
 
@@ -302,9 +303,7 @@ public class SaveFileTests
         var first = FileText(host);
         player.ReadySaves();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        player.SaveData();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocation.Least(player.SaveData);
 
         Assert.Equal(first, FileText(host));
         // the live copy goes into a record made while the level loaded; the text, its buffer, the writer, the paths and

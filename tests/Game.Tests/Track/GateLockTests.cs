@@ -3,6 +3,7 @@ using Fairway.Content.Templates;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
 using Fairway.Game.Tests.Shooting;
+using Fairway.Tests.Shared;
 using Vantor.Game;
 using Vantor.Core;
 
@@ -95,19 +96,14 @@ public sealed class GateLockTests : IDisposable
     [Fact]
     public void A_locks_hits_and_its_plates_end_allocate_nothing()
     {
-        // the first lock makes what a process makes once, as a level's first hits do
-        var (first, firstPlates) = Lock(5);
-        KnockOff(first, firstPlates);
-        var (gateLock, plates) = Lock(5);
-        var (bytes, fell, ended) = KnockOff(gateLock, plates);
-        Assert.True(fell && ended, $"fell {fell}, destroyed {ended}");
-        // the runtime may load a type or tier a method on the test's thread once, at any moment of a run: what the
-        // lock makes, it makes at every lock
-        if (bytes > 0)
+        // the first lock also makes what a process makes once, as a level's first hits do
+        var bytes = Allocation.Least(() =>
         {
-            var (again, againPlates) = Lock(5);
-            bytes = Math.Min(bytes, KnockOff(again, againPlates).Bytes);
-        }
+            var (gateLock, plates) = Lock(5);
+            var (allocated, fell, ended) = KnockOff(gateLock, plates);
+            Assert.True(fell && ended, $"fell {fell}, destroyed {ended}");
+            return allocated;
+        });
         Assert.Equal(0, bytes);
     }
 
