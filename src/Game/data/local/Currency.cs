@@ -9,12 +9,15 @@ public class Currency : LocalData
     /// <summary>The most coins a balance holds; sums stop here (and at its negative) instead of wrapping round.</summary>
     public const long MostCoins = 1_000_000_000_000_000_000;
 
+    /// <summary>The title of the coin balance, the one currency there is.</summary>
+    public const string CoinTitle = "Coin";
+
     private readonly string GroupTitle;
     public long m_Value;
     public long m_MaxValue;
 
     [JsonConstructor]
-    public Currency() : this("Coin") { }
+    public Currency() : this(CoinTitle) { }
 
     public Currency(string _title) => GroupTitle = _title;
 

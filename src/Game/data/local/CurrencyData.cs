@@ -5,11 +5,13 @@ namespace Vantor.Data.Local;
 
 public class CurrencyData : LocalData
 {
+    public const string DefaultTitle = "Currency";
+
     private readonly string GroupTitle;
-    public Currency m_Coin = new("Coin");
+    public Currency m_Coin = new(Currency.CoinTitle);
 
     [JsonConstructor]
-    public CurrencyData() : this("Currency") { }
+    public CurrencyData() : this(DefaultTitle) { }
 
     public CurrencyData(string _title) => GroupTitle = _title;
 

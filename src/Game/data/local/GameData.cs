@@ -8,7 +8,6 @@ public class GameData : LocalData
 {
     /// <summary>The highest level index, pass count or bought level a record may hold; more is a damaged or edited file.</summary>
     public const int MostLevels = 100_000;
-    private const string CurrencyTitle = "Currency";
     private const string InGameCurrencyTitle = "In Game Currency";
 
     public int m_CurrentLevelIndex;
@@ -18,7 +17,7 @@ public class GameData : LocalData
     public SettingsData m_Settings = new();
     // read into the groups made here, so a loaded or cloned record keeps their titles
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
-    public CurrencyData m_Currencies = new(CurrencyTitle);
+    public CurrencyData m_Currencies = new(CurrencyData.DefaultTitle);
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public CurrencyData m_InGameCurrencies = new(InGameCurrencyTitle);
     public IncrementalData m_IncrementalData = new();
@@ -27,10 +26,10 @@ public class GameData : LocalData
     public void FillMissing()
     {
         m_Settings ??= new SettingsData();
-        m_Currencies ??= new CurrencyData(CurrencyTitle);
-        m_Currencies.m_Coin ??= new Currency("Coin");
+        m_Currencies ??= new CurrencyData(CurrencyData.DefaultTitle);
+        m_Currencies.m_Coin ??= new Currency(Currency.CoinTitle);
         m_InGameCurrencies ??= new CurrencyData(InGameCurrencyTitle);
-        m_InGameCurrencies.m_Coin ??= new Currency("Coin");
+        m_InGameCurrencies.m_Coin ??= new Currency(Currency.CoinTitle);
         m_IncrementalData ??= new IncrementalData();
         m_IncrementalData.m_Data ??= [];
         m_IncrementalData.m_Data.RemoveAll(static p => p is null);
@@ -48,7 +47,7 @@ public class GameData : LocalData
         target.m_FinishHighScoreFeet = m_FinishHighScoreFeet;
         target.m_LevelLoopCount = m_LevelLoopCount;
         target.m_Settings = CopyOf(m_Settings, target.m_Settings)!;
-        target.m_Currencies = CopyOf(m_Currencies, target.m_Currencies, CurrencyTitle)!;
+        target.m_Currencies = CopyOf(m_Currencies, target.m_Currencies, CurrencyData.DefaultTitle)!;
         target.m_InGameCurrencies = CopyOf(m_InGameCurrencies, target.m_InGameCurrencies, InGameCurrencyTitle)!;
         target.m_IncrementalData = CopyOf(m_IncrementalData, target.m_IncrementalData)!;
     }
