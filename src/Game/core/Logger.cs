@@ -55,13 +55,13 @@ public class Logger : Behaviour
 
     /// <summary>
     /// Logs a line written straight into <paramref name="room"/> (of <see cref="LineRoom"/>, on the stack): a line logged
-    /// in play makes no string. One longer than its room is said to be so, not dropped unseen.
+    /// in play makes no string. One longer than its room is a fault of its caller, warned of, not dropped unseen.
     /// </summary>
     public static void LogLine(Span<char> room, IFormatProvider? provider,
         [InterpolatedStringHandlerArgument(nameof(room), nameof(provider))] ref MemoryExtensions.TryWriteInterpolatedStringHandler line)
     {
         if (room.TryWrite(provider, ref line, out var written)) LogLine(room[..written]);
-        else LogLine(OverlongLine);
+        else LogWarning(nameof(Logger), OverlongLine);
     }
 
     private const string OverlongLine = "a log line longer than its room was left out";
@@ -96,13 +96,9 @@ public class Logger : Behaviour
     {
         if (subscribedHost is not null) return;
         subscribedHost = Host;
-        Host.Log.ProblemLogged += platformLogCallback;
+        // problems alone are heard: listening to every message would make a string of each line written as characters
+        Host.Log.ProblemLogged += PlatformLogCallback;
     }
-
-    // problems alone are heard: listening to every message would make a string of each line written as characters
-    private readonly Action<string, string, LogLevel> platformLogCallback;
-
-    public Logger() => platformLogCallback = PlatformLogCallback;
 
     public void PlatformLogCallback(string condition, string stackTrace, LogLevel type)
     {
@@ -124,7 +120,7 @@ public class Logger : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedHost is not null) subscribedHost.Log.ProblemLogged -= platformLogCallback;
+        if (subscribedHost is not null) subscribedHost.Log.ProblemLogged -= PlatformLogCallback;
         subscribedHost = null;
     }
 }

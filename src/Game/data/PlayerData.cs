@@ -16,7 +16,8 @@ namespace Vantor.Data.Local;
 /// <summary>Everything the game keeps between runs, and every change of coins.</summary>
 public class PlayerData : SingletonDataAsset<PlayerData>
 {
-    // the in-run purse as the publisher's reports name it
+    // the purses as the publisher's reports name them
+    private const string Coin = "coin";
     private const string InGameCoin = "ingame_coin";
 
     public const string m_FileName = "data.json";
@@ -86,7 +87,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
 
     /// <summary>
     /// Makes what the saves of a level use while the level loads: records for their live copies (as many as a level
-    /// saves, the periodic saves and the finish's new records), the writer, the file's paths and the log line.
+    /// saves, the periodic saves and the finish's new records), the file's paths and the log line.
     /// </summary>
     public void ReadySaves()
     {
@@ -106,7 +107,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     private ArrayBufferWriter<byte> SaveText()
     {
         saveText.ResetWrittenCount();
-        saveWriter.Reset(saveText);
+        saveWriter.Reset();
         JsonSerializer.Serialize(saveWriter, m_Data, SaveJsonContext.Default.GameData);
         saveWriter.Flush();
         return saveText;
@@ -135,14 +136,14 @@ public class PlayerData : SingletonDataAsset<PlayerData>
     public void IncreaseCoin(long _amount, string _source)
     {
         m_Data.m_Currencies.m_Coin.Add(_amount);
-        PublisherSdk.Service.Transaction("coin", LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.Transaction(Coin, LevelNumber, _amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void DecreaseCoin(long _amount, string _source)
     {
         var change = Negated(_amount);
         m_Data.m_Currencies.m_Coin.Add(change);
-        PublisherSdk.Service.Transaction("coin", LevelNumber, change, m_Data.m_Currencies.m_Coin.m_Value, _source);
+        PublisherSdk.Service.Transaction(Coin, LevelNumber, change, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, SceneObject? _uiEffectStartTransform)
@@ -179,7 +180,7 @@ public class PlayerData : SingletonDataAsset<PlayerData>
         PublisherSdk.Service.Transaction(InGameCoin, LevelNumber, -(long)_amount, m_Data.m_Currencies.m_Coin.m_Value, _source);
     }
 
-    public void CreateInGameCurrencies() => m_Data.m_InGameCurrencies.m_Coin = new Currency("Coin");
+    public void CreateInGameCurrencies() => m_Data.m_InGameCurrencies.m_Coin = new Currency(Currency.CoinTitle);
 
     public void SaveInGameCurrencies() => IncreaseCoin(m_Data.m_InGameCurrencies.m_Coin.m_Value, "ingame_coin_save");
 }

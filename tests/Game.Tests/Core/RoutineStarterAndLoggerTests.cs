@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Fairway.Engine.Mathematics;
 using Fairway.Engine.Physics;
 using Fairway.Engine.Scenes;
@@ -50,6 +51,24 @@ public class RoutineStarterAndLoggerTests
         Assert.Equal("\n[PlayerData]  Player Data Saved \n[FinishController] release 3 balls\n<color=#FF0000FF>[Play] Action Can Not Be Null</color>", label.Text);
         Assert.Equal("[Logger] There is more than one Logger in the scene.", problems[0]);
         Assert.Same(logger, Logger.Instance);
+    }
+
+    [Fact]
+    public void A_line_written_into_its_room_is_logged_as_written_and_one_past_its_room_is_warned_of()
+    {
+        using var host = TestHost.Create();
+        var problems = host.CaptureProblems();
+        var label = new SceneObject("Console").AddBehaviour<TextLabel>();
+        new SceneObject("Logger").AddBehaviour<Logger>().logText = label;
+        var balls = 3;
+
+        Span<char> room = stackalloc char[Logger.LineRoom];
+        Logger.LogLine(room, CultureInfo.InvariantCulture, $"[FinishController] release {balls} balls");
+        Span<char> small = stackalloc char[8];
+        Logger.LogLine(small, CultureInfo.InvariantCulture, $"[FinishController] release {balls} balls");
+
+        Assert.Equal("\n[FinishController] release 3 balls\n[Logger] a log line longer than its room was left out", label.Text);
+        Assert.Equal(["[Logger] a log line longer than its room was left out"], problems);
     }
 
     [Fact]
