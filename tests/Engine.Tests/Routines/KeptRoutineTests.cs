@@ -4,9 +4,14 @@ using Fairway.Engine.Tests.Support;
 
 namespace Fairway.Engine.Tests.Routines;
 
-public class KeptRoutineTests
+public sealed class KeptRoutineTests : IDisposable
 {
-    private sealed class Owner : Behaviour;
+    private readonly EngineHost host = TestHost.Create();
+    private readonly Behaviour owner = new SceneObject("Owner").AddBehaviour<ActionBehaviour>();
+    private readonly KeptRoutines<Steps> bodies = new(1);
+    private readonly List<string> log = [];
+
+    public void Dispose() => host.Dispose();
 
     /// <summary>Writes "name:step" each frame for a number of frames.</summary>
     private sealed class Steps : KeptRoutine
@@ -30,20 +35,9 @@ public class KeptRoutineTests
         }
     }
 
-    private static (EngineHost Host, Behaviour Owner) Setup()
-    {
-        var host = TestHost.Create();
-        return (host, new SceneObject("Owner").AddBehaviour<Owner>());
-    }
-
     [Fact]
     public void An_ended_body_runs_again_from_its_start_on_the_handle_of_its_last_run()
     {
-        var (host, owner) = Setup();
-        using var _ = host;
-        var bodies = new KeptRoutines<Steps>(1);
-        var log = new List<string>();
-
         var body = bodies.Idle();
         var first = owner.StartRoutine(body.Begin(log, "a", 2));
         Assert.False(body.IsIdle);
@@ -60,11 +54,6 @@ public class KeptRoutineTests
     [Fact]
     public void A_body_still_running_is_never_handed_out_so_two_runs_go_side_by_side()
     {
-        var (host, owner) = Setup();
-        using var _ = host;
-        var bodies = new KeptRoutines<Steps>(1);
-        var log = new List<string>();
-
         var one = bodies.Idle();
         owner.StartRoutine(one.Begin(log, "a", 3));
         var two = bodies.Idle();
@@ -81,10 +70,6 @@ public class KeptRoutineTests
     [InlineData("started on an inactive owner")]
     public void A_body_whose_run_was_cut_short_or_never_ran_is_idle_again_and_runs_whole(string how)
     {
-        var (host, owner) = Setup();
-        using var _ = host;
-        var bodies = new KeptRoutines<Steps>(1);
-        var log = new List<string>();
         var body = bodies.Idle();
 
         if (how == "started on an inactive owner") owner.Enabled = false;

@@ -38,21 +38,22 @@ public class TransformTests
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
         var child = new SceneObject("C", parent.Transform);
         var target = new Vector3(3, 4, 5);
+        void PlacedThere()
+        {
+            child.Transform.Position = target;
+            Near(target, child.Transform.Position);
+        }
 
-        child.Transform.Position = target;
-        Near(target, child.Transform.Position);
+        PlacedThere();
         // moved, turned, and moved by a grandparent: each new pose has its own inverse
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);
-        child.Transform.Position = target;
-        Near(target, child.Transform.Position);
+        PlacedThere();
         parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        child.Transform.Position = target;
-        Near(target, child.Transform.Position);
+        PlacedThere();
         var grandparent = new SceneObject("G");
         parent.Transform.SetParent(grandparent.Transform);
         grandparent.Transform.LocalPosition = new Vector3(0, -7, 0);
-        child.Transform.Position = target;
-        Near(target, child.Transform.Position);
+        PlacedThere();
     }
 
     [Theory]

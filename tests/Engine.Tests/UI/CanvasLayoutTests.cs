@@ -10,6 +10,8 @@ public class CanvasLayoutTests
     private static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
+
     [Theory]
     // window w, h, match -> viewport x, viewport width, pixels per unit
     [InlineData(540, 960, 0f, 0, 540, 0.5f)]
@@ -100,8 +102,6 @@ public class CanvasLayoutTests
         Near(new Vector2(805, 1115), Flat(column.Transform.Position));
         Near(new Vector2(1050, 2190), Flat(badge.Transform.Position));
     }
-
-    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
 
     [Fact]
     public void Rows_columns_and_grids_place_active_children_in_order()

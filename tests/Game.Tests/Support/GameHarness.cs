@@ -25,12 +25,13 @@ public sealed class GameHarness : IDisposable
     {
         Host = host;
         this.ownsFolder = ownsFolder;
+        Problems = host.CaptureProblems();
     }
 
     public EngineHost Host { get; }
     public string DataFolder => Host.DataFolder.Path;
     public int Frame { get; private set; }
-    public List<string> Problems { get; } = [];
+    public List<string> Problems { get; }
 
     /// <summary>Runs before every frame, as the window's input does: a stand-in for the player sets the input here.</summary>
     public Action? BeforeEachFrame { get; set; }
@@ -48,7 +49,6 @@ public sealed class GameHarness : IDisposable
         prepare?.Invoke(folder);
         var host = new EngineHost(new HostOptions { Seed = seed, DataFolder = folder, EchoLog = false, WriteLogFile = false });
         var harness = new GameHarness(host, ownsFolder: dataFolder is null);
-        host.Log.ProblemLogged += (message, _, _) => harness.Problems.Add(message);
         GameContent.Register(host, new ContentOptions { RemoteConfigPath = remoteConfigPath, AssetsFolder = assetsFolder, LevelsFolder = levelsFolder });
         host.Scenes.LoadSceneNow(GameContent.LoaderScene);
         foreach (var scene in openScenes) host.Scenes.LoadSceneNow(scene, Engine.Scenes.SceneLoadMode.Additive);
