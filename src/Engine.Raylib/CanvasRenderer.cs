@@ -74,7 +74,7 @@ public sealed class CanvasRenderer : IDisposable
         if (!Shows(image)) return;
         var color = image.DrawColor;
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
-        var screen = ToScreen(fit, image.RectTransform.WorldRect);
+        var screen = ToScreen(fit, image.RectTransform.LaidOutWorldRect);
         var scale = fit.Scale * MathF.Abs(image.Transform.LossyScale.Y);
         var fillMethod = fill < 1f ? (int)image.FillMethod : 0;
         DrawLook(host, image, screen, scale, color, image.OutlineColor * image.Tint, fillMethod, fill, 0f);
@@ -107,7 +107,7 @@ public sealed class CanvasRenderer : IDisposable
         var tint = label.Tint;
         var runs = label.Runs;
         var characters = label.Characters;
-        var screen = ToScreen(fit, label.RectTransform.WorldRect);
+        var screen = ToScreen(fit, label.RectTransform.LaidOutWorldRect);
         var pixelScale = fit.Scale * MathF.Abs(label.Transform.LossyScale.Y);
         var size = label.FontSize * pixelScale;
         var spacing = label.LetterSpacing * pixelScale + font.FontSpacing(size);
@@ -155,11 +155,11 @@ public sealed class CanvasRenderer : IDisposable
     internal const int OutlineCopies = 8;
 
     /// <summary>The way the outline copy <paramref name="k"/> of a label's text is pushed out, a unit step.</summary>
-    internal static Vector2 OutlineDirection(int k)
-    {
-        var angle = k * MathF.PI / 4f;
-        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-    }
+    internal static Vector2 OutlineDirection(int k) => OutlineDirections[k];
+
+    // worked out once: every text run of every frame draws all eight
+    private static readonly Vector2[] OutlineDirections = Enumerable.Range(0, OutlineCopies)
+        .Select(static k => new Vector2(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f))).ToArray();
 
     private void DrawParticles(EngineHost host, CanvasFit fit, UiParticleEmitter emitter)
     {

@@ -12,11 +12,9 @@ public abstract class LayoutGroup : Behaviour
     public Padding Padding { get; set; }
     public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
 
-    internal void Arrange()
+    /// <summary>Places the children within this object's rectangle, of <paramref name="size"/> as the layout pass found it.</summary>
+    internal void Arrange(Vector2 size)
     {
-        var rect = GetBehaviour<RectTransform>();
-        if (rect is null) return;
-        var size = rect.Size;
         var content = new Rect(Padding.Left, Padding.Bottom, MathF.Max(0f, size.X - Padding.Left - Padding.Right), MathF.Max(0f, size.Y - Padding.Top - Padding.Bottom));
         ArrangeChildren(content);
     }

@@ -77,31 +77,30 @@ public sealed class RectTransform : Behaviour
         return Parent is null ? sizeDelta : parentSize * (anchorMax - anchorMin) + sizeDelta;
     }
 
-    /// <summary>The rectangle relative to its own pivot, unscaled.</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-pivot * size, size);
-        }
-    }
-
     /// <summary>The rectangle in canvas units with the transform's position and scale applied (rotation ignored).</summary>
     public Rect WorldRect
     {
         get
         {
             Sync();
-            return WorldRectOf(Size);
+            return LaidOutWorldRect;
         }
     }
 
     /// <summary>
-    /// <see cref="WorldRect"/> as of this rectangle's last sync, for the pointer's test right after the layout pass,
-    /// which has just placed and sized every rectangle.
+    /// <see cref="WorldRect"/> as this rectangle's last sync left it: for the pointer's test and the canvas's drawing
+    /// right after the layout pass, which has just placed and sized every rectangle.
     /// </summary>
-    internal Rect LaidOutWorldRect => WorldRectOf(laidOutSize);
+    internal Rect LaidOutWorldRect
+    {
+        get
+        {
+            var position = Transform.Position;
+            var scale = Transform.LossyScale;
+            var scale2 = new Vector2(scale.X, scale.Y);
+            return new Rect(new Vector2(position.X, position.Y) + -pivot * laidOutSize * scale2, laidOutSize * scale2);
+        }
+    }
 
     /// <summary>The nearest rectangle above this one, or none at the top of a UI tree.</summary>
     public RectTransform? Parent
@@ -161,14 +160,6 @@ public sealed class RectTransform : Behaviour
     }
 
     protected internal override void OnCreated() => Sync();
-
-    private Rect WorldRectOf(Vector2 size)
-    {
-        var position = Transform.Position;
-        var scale = Transform.LossyScale;
-        var scale2 = new Vector2(scale.X, scale.Y);
-        return new Rect(new Vector2(position.X, position.Y) + -pivot * size * scale2, size * scale2);
-    }
 
     private Vector2 ParentSize() => RootCanvas is null && Parent is { } parent ? parent.Size : default;
 

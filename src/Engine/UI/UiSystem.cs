@@ -113,19 +113,18 @@ public sealed class UiSystem
         var behaviours = obj.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
             if (behaviours[i] is Canvas { IsActiveAndEnabled: true } nested && nested != owner) return;
-        // the rectangle the children lie in: the object's first, enabled or not, as each child's parent rectangle is
-        RectTransform? own = null;
+        // the rectangle the children lie in, found as each child finds its parent rectangle
+        var own = obj.GetBehaviour<RectTransform>();
+        var size = own?.SizeWithin(parentSize) ?? default;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b is RectTransform { IsDestroyed: false } first) own ??= first;
-            if (!b.IsActiveAndEnabled) continue;
-            if (b is RectTransform rect) rect.Sync(parentSize);
-            else if (b is LayoutGroup layout) layout.Arrange();
+            // placed whether switched on or not: the graphics drawn and hit in it are
+            if (b is RectTransform { IsDestroyed: false } rect) rect.Sync(parentSize);
+            else if (!b.IsActiveAndEnabled) continue;
+            else if (b is LayoutGroup layout && own is not null) layout.Arrange(size);
             else if (b is Graphic graphic) drawList.Add(graphic);
         }
-        // after the layout group, which may size this rectangle's children but not the rectangle itself
-        var size = own?.SizeWithin(parentSize) ?? default;
         for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), owner, size);
     }
 }

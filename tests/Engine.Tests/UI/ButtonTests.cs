@@ -12,6 +12,23 @@ public class ButtonTests
     private static readonly Vector2 Away = new(800, 1500);
 
     [Fact]
+    public void A_stretched_button_takes_a_press_where_it_reaches_once_the_window_grows()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Bar", At, new Vector2(200, 100));
+        button.GetBehaviour<RectTransform>()!.Stretch(bottom: 1720); // the canvas's top band, 200 units high
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        ui.Host.Input.ScreenSize = new Vector2(540, 1200); // the canvas grows to 1080 × 2400 and the band with it
+        ui.Host.Frames(1);
+        ui.Tap(new Vector2(540, 2300)); // above the band's old top
+        ui.Tap(new Vector2(540, 1700)); // below its bottom
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void The_state_follows_the_pointer_and_every_child_graphic_takes_its_tint()
     {
         using var ui = new UiFixture();
