@@ -7,8 +7,8 @@ public sealed class Log : IDisposable
     public event Action<string, string, LogLevel>? MessageLogged;
 
     /// <summary>
-    /// As <see cref="MessageLogged"/> for warnings, errors and exceptions alone, for a listener that wants those: lines
-    /// written as characters then stay characters.
+    /// As <see cref="MessageLogged"/> for warnings, errors and exceptions alone: a listener to it, unlike one to
+    /// <see cref="MessageLogged"/>, does not turn the lines logged as characters into strings.
     /// </summary>
     public event Action<string, string, LogLevel>? ProblemLogged;
 

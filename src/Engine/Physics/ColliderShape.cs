@@ -12,6 +12,7 @@ namespace Fairway.Engine.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     private const float Tolerance = 1e-4f;
+    private const int IdsPerBuild = 2;
 
     private ColliderShape(RigidBodyShape primitive, Placement placement, Collider collider)
         : base(primitive, placement.Offset, JMatrix.CreateFromQuaternion(placement.Turn * collider.PrimitiveRotation))
@@ -48,8 +49,6 @@ internal sealed class ColliderShape : TransformedShape
         // and Jitter meets its pairs and orders its contacts as before
         World.RequestId(IdsPerBuild);
     }
-
-    private const int IdsPerBuild = 2;
 
     /// <summary>True while the collider still sits where and at the scale this shape was built for.</summary>
     public bool Matches(Collider collider, PhysicsBody body)

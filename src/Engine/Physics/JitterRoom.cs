@@ -13,14 +13,12 @@ namespace Fairway.Engine.Physics;
 /// </summary>
 internal static class JitterRoom
 {
-    /// <summary>
-    /// The slots a world's pair set starts with: room for 512 candidate pairs (half the slots) before Jitter grows it to
-    /// its own least size. The most in a level was 310, over 500 levels of the autopilot's play.
-    /// </summary>
-    internal const int PairSlots = 1024;
+    // the slots a world's pair set starts with: room for 512 candidate pairs (Jitter grows a set past half its slots,
+    // back to its own least size), some 1.6 times the most measured in any level played
+    private const int PairSlots = 1024;
 
-    /// <summary>Contacts a body has room for as it is made; a body of a pool keeps what it grew to.</summary>
-    internal const int BodyContacts = 4;
+    // contacts a body has room for as it is made; a body of a pool keeps what it grew to
+    private const int BodyContacts = 4;
 
     private const BindingFlags Inside = BindingFlags.NonPublic | BindingFlags.Instance;
     private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", Inside);
@@ -58,25 +56,25 @@ internal static class JitterRoom
     }
 
     /// <summary>
-    /// Sizes the tree's pair set to <paramref name="slots"/>, a power of two. Jitter's narrow phase walks every slot of
+    /// Sizes the tree's pair set to its fitted slots. Jitter's narrow phase walks every slot of
     /// that set each step, and its own least size (16,384 slots) made that walk most of the step of a world holding a few
     /// hundred pairs. The pairs are kept; where they sit in the set never reaches the solver, which sorts what it takes.
     /// </summary>
-    public static void FitPairs(DynamicTree tree, int slots)
+    public static void FitPairs(DynamicTree tree)
     {
-        if (PotentialPairs?.GetValue(tree) is { } pairs) ResizePairs?.Invoke(pairs, [slots]);
+        if (PotentialPairs?.GetValue(tree) is { } pairs) ResizePairs?.Invoke(pairs, [PairSlots]);
     }
 
     /// <summary>
-    /// Room for <paramref name="contacts"/> contacts on a body; a body that moves also gets room for as many bodies it
-    /// touches and in its island.
+    /// Room for a body's first few contacts; a body that moves also gets room for as many bodies it touches and in its
+    /// island.
     /// </summary>
-    public static void ReserveContacts(JitterBody body, int contacts)
+    public static void ReserveContacts(JitterBody body)
     {
-        if (Contacts?.GetValue(body) is HashSet<Arbiter> arbiters) arbiters.EnsureCapacity(contacts);
+        if (Contacts?.GetValue(body) is HashSet<Arbiter> arbiters) arbiters.EnsureCapacity(BodyContacts);
         if (body.MotionType == MotionType.Static) return;
-        if (Connections?.GetValue(body) is List<JitterBody> touching) touching.EnsureCapacity(contacts);
-        if (IslandBodies?.GetValue(body.Island) is HashSet<JitterBody> island) island.EnsureCapacity(contacts);
+        if (Connections?.GetValue(body) is List<JitterBody> touching) touching.EnsureCapacity(BodyContacts);
+        if (IslandBodies?.GetValue(body.Island) is HashSet<JitterBody> island) island.EnsureCapacity(BodyContacts);
     }
 
     /// <summary>

@@ -61,9 +61,10 @@ internal sealed class PhysicsBody
         var rotation = transform.Rotation;
         RequireFinite(position, rotation);
         // each of Jitter's pose setters places a static body's shapes in its tree again: a pose that only turns or only
-        // moves is placed once
+        // moves is placed once (one unchanged still once, through the position)
+        var moved = (Vector3)Native.Position != position;
         var turned = (Quaternion)Native.Orientation != rotation;
-        if (!turned || (Vector3)Native.Position != position) Native.Position = position;
+        if (moved || !turned) Native.Position = position;
         if (turned) Native.Orientation = rotation;
         placed = position;
         SyncedVersion = transform.Version;
@@ -148,17 +149,8 @@ internal sealed class PhysicsBody
     public void WritePose()
     {
         var transform = Follows.Transform;
-        // a pose the world wrote itself gives the next step's pass nothing to take; children are still told
-        var watcher = transform.PoseWatcher;
-        transform.PoseWatcher = null;
-        try
-        {
-            transform.SetPositionAndRotation(Native.Position, Native.Orientation);
-        }
-        finally
-        {
-            transform.PoseWatcher = watcher;
-        }
+        // a pose the world wrote itself gives the next step's pass nothing to take
+        transform.SetPoseUnwatched(Native.Position, Native.Orientation);
         _ = transform.LocalToWorld;
         SyncedVersion = transform.Version;
     }

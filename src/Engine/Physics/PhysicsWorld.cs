@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairway.Engine.Logging;
+using Fairway.Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -43,7 +44,7 @@ public sealed class PhysicsWorld : IDisposable
         // changes from process to process; a seeded run must replay exactly, for a few per cent more step time
         world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new JVector(0f, -9.81f, 0f);
-        JitterRoom.FitPairs(world.DynamicTree, JitterRoom.PairSlots);
+        JitterRoom.FitPairs(world.DynamicTree);
     }
 
     public Vector3 Gravity
@@ -312,7 +313,8 @@ public sealed class PhysicsWorld : IDisposable
         if (rigidBody.Body is not null || rigidBody.KeptBody is not null) return;
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
-        var body = NewBody(rigidBody, regrouped.Count);
+        // room made as for a body that moves, as it will once switched on; parked static till then
+        var body = NewBody(rigidBody.SceneObject, rigidBody, regrouped.Count, isStatic: false);
         body.Native.MotionType = MotionType.Static;
         rigidBody.KeptBody = body;
         for (var i = 0; i < regrouped.Count; i++)
@@ -325,16 +327,18 @@ public sealed class PhysicsWorld : IDisposable
     {
         regrouped.Clear();
         rigidBody.SceneObject.GetBehavioursInChildren(regrouped, includeInactive: true);
-        var body = NewBody(rigidBody, regrouped.Count);
+        var body = NewBody(rigidBody.SceneObject, rigidBody, regrouped.Count, isStatic: false);
         regrouped.Clear();
         return body;
     }
 
-    private PhysicsBody NewBody(RigidBody rigidBody, int colliders)
+    /// <summary>A Jitter body with room for its first contacts; a static one is made static first and gets room for those alone.</summary>
+    private PhysicsBody NewBody(SceneObject follows, RigidBody? owner, int colliders, bool isStatic)
     {
         var native = world.CreateRigidBody();
-        JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
-        return new PhysicsBody(native, rigidBody.SceneObject, rigidBody, colliders);
+        if (isStatic) native.MotionType = MotionType.Static;
+        JitterRoom.ReserveContacts(native);
+        return new PhysicsBody(native, follows, owner, colliders);
     }
 
     /// <summary>Its colliders stay in the world, on their own or on a rigid body further up, and keep their contacts.</summary>
@@ -524,13 +528,7 @@ public sealed class PhysicsWorld : IDisposable
     private PhysicsBody BodyFor(Collider collider)
     {
         if (NearestRigidBody(collider)?.Body is { } owned) return owned;
-        if (collider.StaticBody is not { } body)
-        {
-            var native = world.CreateRigidBody();
-            native.MotionType = MotionType.Static;
-            JitterRoom.ReserveContacts(native, JitterRoom.BodyContacts);
-            collider.StaticBody = body = new PhysicsBody(native, collider.SceneObject, null, 1);
-        }
+        if (collider.StaticBody is not { } body) collider.StaticBody = body = NewBody(collider.SceneObject, null, 1, isStatic: true);
         // a pose that is not finite leaves the body parked
         body.Teleport();
         AddBody(body);

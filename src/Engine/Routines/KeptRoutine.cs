@@ -4,7 +4,7 @@ namespace Fairway.Engine.Routines;
 
 /// <summary>
 /// A routine body written out by hand, started again and again: it keeps its own state between runs and the handle of
-/// its last run, which the scheduler starts again once ended, so a routine started again and again makes nothing. Its
+/// its last run, which the scheduler starts again once ended, so its runs make nothing. Its
 /// runs are set up by the owner (a <c>Begin</c> of its own) after <see cref="KeptRoutines{T}.Idle"/> hands it out, and
 /// it runs only through the scheduler's start, never nested in another routine. The handle of a run is good until the
 /// body's next run, which takes it again.

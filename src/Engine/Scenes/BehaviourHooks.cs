@@ -33,8 +33,7 @@ internal static class BehaviourHooks
     /// <summary>The contact stays <paramref name="type"/> overrides, as <see cref="TriggerStay"/>, <see cref="CollisionStay"/> and <see cref="TriggerStay2D"/> bits.</summary>
     public static int StaysOf([DynamicallyAccessedMembers(Reflected)] Type type) => Scan(type).Stays;
 
-    // one query of the type's methods for all seven callbacks: a lookup by name for each cost seven walks of the type's
-    // methods, a good part of the boot of the native game
+    // one walk of the type's methods serves all seven callbacks; the name is looked at before the costlier override test
     private static (bool[] Hooks, int Stays) Scan([DynamicallyAccessedMembers(Reflected)] Type type)
     {
         if (Cache.TryGetValue(type, out var known)) return known;
@@ -42,16 +41,18 @@ internal static class BehaviourHooks
         var stays = 0;
         foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
         {
-            if (method.DeclaringType == typeof(Behaviour) || method.GetBaseDefinition().DeclaringType != typeof(Behaviour)) continue;
             var hook = Array.IndexOf(Names, method.Name);
-            if (hook >= 0) hooks[hook] = true;
-            stays |= method.Name switch
+            var stay = method.Name switch
             {
                 nameof(Behaviour.OnTriggerStay) => TriggerStay,
                 nameof(Behaviour.OnCollisionStay) => CollisionStay,
                 nameof(Behaviour.OnTriggerStay2D) => TriggerStay2D,
                 _ => 0,
             };
+            if (hook < 0 && stay == 0) continue;
+            if (method.DeclaringType == typeof(Behaviour) || method.GetBaseDefinition().DeclaringType != typeof(Behaviour)) continue;
+            if (hook >= 0) hooks[hook] = true;
+            stays |= stay;
         }
         return Cache.GetOrAdd(type, (hooks, stays));
     }

@@ -17,7 +17,7 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     // the inverse, worked out once per new pose: children placed in world space each ask for it
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal;
     private bool inverseStale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -98,10 +98,10 @@ public sealed class Transform
     {
         get
         {
-            var forward = LocalToWorld;
+            Refresh();
             if (inverseStale)
             {
-                worldToLocal = Matrix4x4.Invert(forward, out var inverse) ? inverse : Matrix4x4.Identity;
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
                 inverseStale = false;
             }
             return worldToLocal;
@@ -116,6 +116,18 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>
+    /// <see cref="SetPositionAndRotation"/> for the pose watcher's own write, which it need not be told of; the children's
+    /// watchers still are.
+    /// </summary>
+    internal void SetPoseUnwatched(Vector3 position, Quaternion rotation)
+    {
+        var watcher = PoseWatcher;
+        PoseWatcher = null;
+        SetPositionAndRotation(position, rotation);
+        PoseWatcher = watcher;
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
